@@ -1,0 +1,88 @@
+using System.Runtime.InteropServices;
+
+namespace Orbwright.Engine;
+
+/// <summary>Everything that shows, from back to front. Drawing walks it forwards and a ray cast backwards.</summary>
+sealed class DrawList
+{
+    readonly List<Entry> entries = [];
+
+    public ReadOnlySpan<Entry> Collect()
+    {
+        entries.Clear();
+        var world = new Entry { ToScreen = Camera.Main?.ToScreen ?? Matrix3x2.Identity, Alpha = 1, TakesPointer = true };
+        for (var i = 0; i < Scene.Roots.Count; i++)
+            Visit(Scene.Roots[i], world);
+
+        var sorted = CollectionsMarshal.AsSpan(entries);
+        sorted.Sort();
+        return sorted;
+    }
+
+    void Visit(SceneObject node, Entry context)
+    {
+        if (!node.IsActive)
+            return;
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].IsRunning)
+                context = Enter(components[i], context);
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer { IsRunning: true } renderer)
+                Add(renderer, context);
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+            Visit(node.Children[i], context);
+    }
+
+    static Entry Enter(Component component, Entry context)
+    {
+        switch (component)
+        {
+            case Canvas canvas:
+                canvas.Fit();
+                context.OnCanvas = true;
+                context.ToScreen = canvas.WorldToScreen;
+                context.Depth = (canvas.IsOverlay, canvas.SortingLayer, canvas.SortingOrder, 0);
+                break;
+            case Group group:
+                context.Alpha *= group.Alpha;
+                context.TakesPointer &= group.TakesPointer;
+                break;
+            case Mask mask:
+                var window = mask.Rect.Bounds.Transform(mask.Object.LocalToWorld * context.ToScreen);
+                context.Clip = context.Clip?.Intersect(window) ?? window;
+                break;
+        }
+
+        return context;
+    }
+
+    void Add(Renderer renderer, Entry entry)
+    {
+        entry.Renderer = renderer;
+        entry.Depth.Sequence = entries.Count;
+        if (!entry.OnCanvas)
+            (entry.Depth.Layer, entry.Depth.Order) = (renderer.SortingLayer, renderer.SortingOrder);
+        entries.Add(entry);
+    }
+
+    public struct Entry : IComparable<Entry>
+    {
+        public Renderer Renderer;
+        public (bool Overlay, int Layer, int Order, int Sequence) Depth;
+        public Matrix3x2 ToScreen;
+        public Rect? Clip;
+        public float Alpha;
+        public bool OnCanvas;
+        public bool TakesPointer;
+
+        public readonly int CompareTo(Entry other) => Depth.CompareTo(other.Depth);
+    }
+}

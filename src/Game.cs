@@ -1,0 +1,7 @@
+namespace Orbwright;
+
+/// <summary>The game's way in, for a host that has started the engine and the device.</summary>
+public static class Game
+{
+    public static void Start() => Templates.Register(typeof(Game).Assembly);
+}
