@@ -1,0 +1,40 @@
+namespace Orbwright.Tests;
+
+public sealed class AtlasTests : IDisposable
+{
+    readonly BakeFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void ASpriteKeepsItsMeasuresAtAnyDensity()
+    {
+        folder.Paint("ui/parts/panel", width: 100, height: 50, attributes: "data-pivot='25 10' data-border='1 2 3 4'");
+        folder.Paint("ui/sky", width: 1080, height: 1920);
+        using var engine = folder.Boot();
+
+        var (panel, sky) = (Sprite.Named("ui/parts/panel"), Sprite.Named("ui/sky"));
+        Assert.Equal(new Rect(-25, -40, 100, 50), panel.Bounds);
+        Assert.Equal(new Edges(1, 2, 3, 4), panel.Border);
+        Assert.Equal(new Vector2(200, 100), panel.Region.Size);
+        Assert.Equal((1080, 1920), (sky.Texture.Width, sky.Texture.Height));
+        Assert.Null(SpriteLibrary.Find("ui/panel"));
+    }
+
+    [Fact]
+    public void SpritesOverflowOntoMorePagesAndNeverBleed()
+    {
+        for (var i = 0; i < 40; i++)
+            folder.Paint($"many/{i}", $"rgb({i * 6},0,0)", width: 30 + i * 97 % 470, height: 30 + i * 211 % 470);
+        using var engine = folder.Boot();
+
+        Assert.True(SpriteLibrary.Names.DistinctBy(name => Sprite.Named(name).Texture).Count() > 1);
+        for (var i = 0; i < 40; i++)
+        {
+            var (_, texture, region, _) = Sprite.Named($"many/{i}");
+            var reach = Rect.Around(region.Center, region.Size + new Vector2(15));
+            foreach (var point in new[] { reach.Min, reach.Max, reach.Center, new(reach.Left, reach.Top), new(reach.Right, reach.Bottom) })
+                Assert.Equal(Color.Bytes((byte)(i * 6), 0, 0), texture.GetPixel((int)point.X, (int)point.Y));
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Orbwright.Bake;
+
+/// <summary>Every step of the game's bake.</summary>
+public static class Steps
+{
+    public static IReadOnlyList<IBakeStep> All { get; } =
+    [
+        new AtlasStep(),
+        new IconStep(),
+        new CopyStep("rigs", "fonts", "text", "tables", "pages"),
+    ];
+}
