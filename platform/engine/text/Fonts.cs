@@ -24,10 +24,14 @@ static class Fonts
 
     /// <summary>The first font that has the character. The language picks among the regional shapes of an ideograph.</summary>
     public static Typeface? For(int codePoint, bool isBold, Language language) =>
-        First(isBold ? bold : regular, codePoint)
+        First(Latin(isBold, language), codePoint)
         ?? (regional.TryGetValue(language, out var own) && own.Value.Covers(codePoint) ? own.Value : null)
         ?? First(others, codePoint)
         ?? First(regional.Values, codePoint);
+
+    // Fredoka lacks some everyday Turkish letters, and one font throughout looks better than two in a word.
+    static IEnumerable<Lazy<Typeface>> Latin(bool isBold, Language language) =>
+        language == Language.Turkish ? Enumerable.Reverse(isBold ? bold : regular) : isBold ? bold : regular;
 
     static Typeface? First(IEnumerable<Lazy<Typeface>> fonts, int codePoint)
     {

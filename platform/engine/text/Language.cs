@@ -11,6 +11,7 @@ public sealed record Language(string Name, string File, string Code)
     public static readonly Language SimplifiedChinese = new("Chinese (Simplified)", "ChineseSimplified", "zh");
     public static readonly Language Japanese = new("Japanese", "Japanese", "ja");
     public static readonly Language Arabic = new("Arabic", "Arabic", "ar");
+    public static readonly Language Turkish = new("Turkish", "Turkish", "tr");
 
     public static IReadOnlyList<Language> All { get; } =
     [
@@ -28,7 +29,7 @@ public sealed record Language(string Name, string File, string Code)
         new("Malay", "Malay", "ms"),
         new("Thai", "Thai", "th"),
         new("Portuguese", "Portuguese", "pt"),
-        new("Turkish", "Turkish", "tr"),
+        Turkish,
         new("Italian", "Italian", "it"),
     ];
 

@@ -29,11 +29,7 @@ sealed class Typeface
     /// <summary>The distance between lines that its script needs, in ems.</summary>
     public float LineHeight { get; }
 
-    /// <summary>Whether it has the character, or a letter and an accent that the shaper can build it from.</summary>
-    public bool Covers(int codePoint) =>
-        shaper.TryGetNominalGlyph(codePoint, out _)
-        || (UnicodeFunctions.Default.TryDecompose(codePoint, out int letter, out int accent)
-            && Covers(letter) && (accent == 0 || Covers(accent)));
+    public bool Covers(int codePoint) => shaper.TryGetNominalGlyph(codePoint, out _);
 
     /// <summary>Adds the glyphs of a range of the text, from left to right.</summary>
     public void Shape(string text, int start, int length, bool rightToLeft, List<Glyph> glyphs)
