@@ -1,0 +1,55 @@
+using System.Text.Json;
+
+namespace Orbwright.Device;
+
+/// <summary>The content of settings.json. Every key is optional, and with none of them nothing leaves the machine.</summary>
+public sealed record Settings
+{
+    public const string FileName = "settings.json";
+
+    static readonly JsonSerializerOptions format = new()
+    {
+        AllowTrailingCommas = true,
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
+    /// <summary>The address of a game server, to use in place of the built-in one.</summary>
+    public Uri? ApiBaseUrl { get; init; }
+
+    /// <summary>The address of a host of content bundles, to use in place of the built-in one.</summary>
+    public Uri? ContentHostUrl { get; init; }
+
+    /// <summary>Draws without OpenGL, for a machine whose driver misbehaves.</summary>
+    public bool DrawOnCpu { get; init; }
+
+    /// <summary>The settings kept in a data folder, or the defaults when it has none.</summary>
+    public static Settings In(DataFolder folder) => File.Exists(folder.PathOf(FileName)) ? Load(folder.PathOf(FileName)) : new();
+
+    /// <exception cref="StartupException">The file cannot be read or makes no sense.</exception>
+    public static Settings Load(string path)
+    {
+        try
+        {
+            var settings = JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), format) ?? throw new JsonException();
+            RequireWebAddress(path, nameof(ApiBaseUrl), settings.ApiBaseUrl);
+            RequireWebAddress(path, nameof(ContentHostUrl), settings.ContentHostUrl);
+            return settings;
+        }
+        catch (JsonException fault)
+        {
+            var key = fault.Path is ['$', '.', .. var name] ? $", at {name}" : "";
+            throw new StartupException($"The settings file {path} is not valid: see line {(fault.LineNumber ?? 0) + 1}{key}.", fault);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"Cannot read the settings file {path}: {fault.Message}", fault);
+        }
+    }
+
+    static void RequireWebAddress(string path, string key, Uri? address)
+    {
+        if (address is not (null or { IsAbsoluteUri: true, Scheme: "http" or "https" }))
+            throw new StartupException($"The settings file {path} is not valid: {key} must start with http:// or https://.");
+    }
+}
