@@ -1,0 +1,66 @@
+namespace Orbwright.Desktop;
+
+/// <summary>
+/// One run of the game, and the one place where the engine, the device's providers and the game are put together.
+/// A host creates it, calls <see cref="Start"/>, and then steps and draws it, with or without a window.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    readonly DataFolder dataFolder;
+    readonly SqlitePreferenceStore preferences;
+
+    /// <exception cref="StartupException">The data folder, the settings or the saved game cannot be used.</exception>
+    public GameSession(SessionOptions options)
+    {
+        dataFolder = new DataFolder(options.DataFolder);
+        try
+        {
+            var settings = options.SettingsFile is { } file ? Settings.Load(file) : Settings.In(dataFolder);
+            preferences = new SqlitePreferenceStore(dataFolder.PathOf("preferences.db"), options.Engine.Calendar, Console.Error);
+
+            Runtime = new Runtime(options.Engine);
+            Runtime.FrameEnded += preferences.EndFrame;
+            DeviceServices.Current = Device = new DeviceServices
+            {
+                Preferences = preferences,
+                Settings = settings,
+                DataFolder = dataFolder,
+                SystemLanguage = options.SystemLanguage,
+            };
+        }
+        catch
+        {
+            dataFolder.Dispose();
+            throw;
+        }
+    }
+
+    public Runtime Runtime { get; }
+    public DeviceServices Device { get; }
+
+    /// <summary>Starts the game. Until then the host may prepare the device, or give up without the game having run.</summary>
+    public void Start()
+    {
+        Runtime.MakeCurrent();
+        Game.Start();
+    }
+
+    /// <summary>Goes to the background or comes back. A game in the background may never return, so all it has saved is flushed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == Runtime.IsPaused)
+            return;
+
+        Runtime.SetPaused(paused);
+        if (paused)
+            preferences.Flush();
+    }
+
+    /// <summary>Quits. The game goes first, so that what it saves on its way out still reaches the disk.</summary>
+    public void Dispose()
+    {
+        using (dataFolder)
+        using (preferences)
+            Runtime.Dispose();
+    }
+}

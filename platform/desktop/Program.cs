@@ -1,0 +1,47 @@
+using System.CommandLine;
+
+namespace Orbwright.Desktop;
+
+static class Program
+{
+    static int Main(string[] args)
+    {
+        var dataFolder = new Option<string>("--data-dir")
+        {
+            Description = "The folder for the saved game",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => DataFolder.DefaultPath,
+        };
+        var settingsFile = new Option<string>("--settings")
+        {
+            Description = $"A file to read in place of {Settings.FileName} in the data folder",
+            HelpName = "FILE",
+        };
+
+        var command = new RootCommand("Orbwright, a bubble shooter") { dataFolder, settingsFile };
+        command.SetAction(line => Play(line.GetRequiredValue(dataFolder), line.GetValue(settingsFile)));
+        return command.Parse(args).Invoke();
+    }
+
+    static int Play(string dataFolder, string? settingsFile)
+    {
+        try
+        {
+            using var session = new GameSession(new SessionOptions
+            {
+                DataFolder = dataFolder,
+                SettingsFile = settingsFile,
+                SystemLanguage = Sdl.SystemLanguage(),
+                Engine = new RuntimeOptions { Seed = Random.Shared.Next() },
+            });
+            using var host = new DesktopHost(session);
+            host.Run();
+            return 0;
+        }
+        catch (StartupException refusal)
+        {
+            Console.Error.WriteLine(refusal.Message);
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Orbwright.Desktop;
+
+/// <summary>What a host decides about one run of the game.</summary>
+public sealed record SessionOptions
+{
+    public required string DataFolder { get; init; }
+
+    /// <summary>A settings file to read in place of the one in the data folder.</summary>
+    public string? SettingsFile { get; init; }
+
+    public string SystemLanguage { get; init; } = "en-US";
+
+    /// <summary>The seed, the calendar, the screen's size and its safe area.</summary>
+    public RuntimeOptions Engine { get; init; } = new();
+}

@@ -1,0 +1,20 @@
+namespace Orbwright.Device;
+
+/// <summary>Everything outside the game, as the host has put it together.</summary>
+public sealed class DeviceServices
+{
+    static readonly RunLocal<DeviceServices?> installed = new();
+
+    public static DeviceServices Current
+    {
+        get => installed.Value ?? throw new InvalidOperationException("The host has not set up the device.");
+        set => installed.Value = value;
+    }
+
+    public required IPreferenceStore Preferences { get; init; }
+    public required Settings Settings { get; init; }
+    public required DataFolder DataFolder { get; init; }
+
+    /// <summary>The language that the player's system is set to, as a culture's name such as "pt-BR".</summary>
+    public required string SystemLanguage { get; init; }
+}
