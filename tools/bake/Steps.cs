@@ -7,6 +7,7 @@ public static class Steps
     [
         new AtlasStep(),
         new IconStep(),
+        new SoundStep(),
         new CopyStep("rigs", "fonts", "text", "tables", "pages"),
     ];
 }
