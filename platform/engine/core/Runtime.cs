@@ -7,7 +7,6 @@ public sealed partial class Runtime : IDisposable
     static Runtime? current;
 
     Exception? fault;
-    bool disposed;
 
     public Runtime(RuntimeOptions options)
     {
@@ -24,6 +23,10 @@ public sealed partial class Runtime : IDisposable
     public InputQueue InputQueue { get; } = new();
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
+
+    /// <summary>True from the moment the boot starts to shut down.</summary>
+    public bool IsQuitting { get; private set; }
+
     public int TargetFrameRate { get; set; } = 60;
 
     internal Clock Clock { get; } = new();
@@ -87,10 +90,10 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Quits: every component hears of it, and then everything is destroyed.</summary>
     public void Dispose()
     {
-        if (disposed)
+        if (IsQuitting)
             return;
 
-        disposed = true;
+        IsQuitting = true;
         MakeCurrent();
         foreach (var component in Scene.FindAll<Component>())
             component.Notify(Callback.Quit);

@@ -1,0 +1,25 @@
+namespace Orbwright;
+
+/// <summary>A pool that can be emptied.</summary>
+public interface PoolInterface
+{
+    void Clear();
+}
+
+/// <summary>Knows every component pool that is in use, so that all can be emptied at once.</summary>
+public static class GoPoolContainer
+{
+    static readonly RunLocal<List<PoolInterface>> pools = new(() => []);
+
+    public static void Clear()
+    {
+        foreach (var pool in pools.Value.ToArray())
+            pool.Clear();
+    }
+
+    internal static void Register(PoolInterface pool)
+    {
+        if (!pools.Value.Contains(pool))
+            pools.Value.Add(pool);
+    }
+}
