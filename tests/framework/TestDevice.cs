@@ -1,0 +1,26 @@
+namespace Orbwright.Tests;
+
+/// <summary>An engine with a device under it, for game code without the whole game: preferences in memory, a throw-away data folder.</summary>
+public class TestDevice : TestEngine
+{
+    readonly TempFolder folder = new();
+
+    public TestDevice(Settings? settings = null, RuntimeOptions? options = null) : base(options) =>
+        DeviceServices.Current = Device = new DeviceServices
+        {
+            Preferences = Preferences,
+            Settings = settings ?? new(),
+            DataFolder = new DataFolder(folder.Path),
+            SystemLanguage = "en",
+        };
+
+    public DeviceServices Device { get; }
+    public MemoryPreferences Preferences { get; } = new();
+
+    public override void Dispose()
+    {
+        using (folder)
+        using (Device.DataFolder)
+            base.Dispose();
+    }
+}
