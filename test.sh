@@ -4,8 +4,8 @@ set -euo pipefail
 source "$(dirname "${BASH_SOURCE[0]}")/tools/scripts.sh"
 cd "$root"
 
-# The tests of the real window need an X server, a way to press keys and take pictures, and what SDL loads to draw.
-packages=(xvfb xdotool x11-apps imagemagick libgl1 libgl1-mesa-dri libglx-mesa0
+# The tests of the real window need an X server, a way to press keys, and what SDL loads to draw.
+packages=(xvfb xdotool libgl1 libgl1-mesa-dri libglx-mesa0
   libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6)
 
 install_missing_packages() {
