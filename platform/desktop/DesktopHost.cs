@@ -10,6 +10,7 @@ sealed unsafe class DesktopHost : IDisposable
     readonly GameSession session;
     readonly GameWindow window;
     readonly WindowInput input;
+    readonly Loudspeaker loudspeaker;
     readonly FramePacer pacer = new(TimeProvider.System);
 
     /// <exception cref="StartupException">There is nowhere to open a window.</exception>
@@ -19,6 +20,7 @@ sealed unsafe class DesktopHost : IDisposable
         Sdl.Start();
         window = new GameWindow(session.Device.Settings.DrawOnCpu);
         input = new WindowInput(window, session.Runtime.InputQueue);
+        loudspeaker = new Loudspeaker(session.Runtime.Audio);
     }
 
     Runtime Runtime => session.Runtime;
@@ -34,6 +36,7 @@ sealed unsafe class DesktopHost : IDisposable
         while (!Runtime.QuitRequested)
         {
             session.SetPaused(window.IsOutOfSight);
+            loudspeaker.SetPlaying(!Runtime.IsPaused);
             if (Runtime.IsPaused)
                 SleepUntilAnEvent();
             else
@@ -44,6 +47,7 @@ sealed unsafe class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        loudspeaker.Dispose();
         window.Dispose();
         SDL_Quit();
     }

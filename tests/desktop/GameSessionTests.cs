@@ -18,7 +18,7 @@ public sealed class GameSessionTests : IDisposable
             session.Runtime.Step(0.02f);
             Eventually.True(() => File.Exists(folder.PathOf("preferences.db")), "the frame is written");
 
-            new SceneObject("Saver").Add<Saver>();
+            Scene.Add(new SceneObject("Saver").Add<Saver>());
             session.SetPaused(true);
             Assert.Equal("pause", MomentOnDisk());
         }
@@ -39,7 +39,7 @@ public sealed class GameSessionTests : IDisposable
 
     sealed class Saver : Component
     {
-        protected override void OnPause() => DeviceServices.Current.Preferences.SetString("moment", "pause");
+        protected override void OnPause(bool paused) => DeviceServices.Current.Preferences.SetString("moment", "pause");
 
         protected override void OnQuit() => DeviceServices.Current.Preferences.SetString("moment", "quit");
     }
