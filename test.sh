@@ -8,9 +8,12 @@ cd "$root"
 packages=(xvfb xdotool libgl1 libgl1-mesa-dri libglx-mesa0
   libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6)
 
+# Cipher texts and archives are checked against the standard tools.
+packages+=(openssl unzip gzip)
+
 install_missing_packages() {
   if ! command -v apt-get >/dev/null; then
-    echo "No apt-get here; the window tests need your system's equivalents of: ${packages[*]}" >&2
+    echo "No apt-get here; the tests need your system's equivalents of: ${packages[*]}" >&2
     return
   fi
 

@@ -25,6 +25,8 @@ public sealed class GameSession : IDisposable
                 Preferences = preferences,
                 Settings = settings,
                 DataFolder = dataFolder,
+                Archiver = new ZipArchiver(),
+                Mailer = new SmtpMailer(settings.LogMail),
                 SystemLanguage = options.SystemLanguage,
             };
         }

@@ -14,6 +14,8 @@ public sealed class DeviceServices
     public required IPreferenceStore Preferences { get; init; }
     public required Settings Settings { get; init; }
     public required DataFolder DataFolder { get; init; }
+    public required IArchiver Archiver { get; init; }
+    public required IMailer Mailer { get; init; }
 
     /// <summary>The language that the player's system is set to, as a culture's name such as "pt-BR".</summary>
     public required string SystemLanguage { get; init; }

@@ -5,12 +5,14 @@ public class TestDevice : TestEngine
 {
     readonly TempFolder folder = new();
 
-    public TestDevice(Settings? settings = null, RuntimeOptions? options = null) : base(options) =>
+    public TestDevice(Settings? settings = null, RuntimeOptions? options = null, IMailer? mailer = null) : base(options) =>
         DeviceServices.Current = Device = new DeviceServices
         {
             Preferences = Preferences,
             Settings = settings ?? new(),
             DataFolder = new DataFolder(folder.Path),
+            Archiver = new ZipArchiver(),
+            Mailer = mailer ?? new SmtpMailer(settings?.LogMail),
             SystemLanguage = "en",
         };
 

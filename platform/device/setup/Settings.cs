@@ -23,6 +23,15 @@ public sealed record Settings
     /// <summary>Draws without OpenGL, for a machine whose driver misbehaves.</summary>
     public bool DrawOnCpu { get; init; }
 
+    /// <summary>The key of the encrypted data store: 32 letters and digits.</summary>
+    public string? DataStoreKey { get; init; }
+
+    /// <summary>The account that log mails are sent from and to.</summary>
+    public MailAccount? LogMail { get; init; }
+
+    /// <summary>Shows no values, since some are secret.</summary>
+    public override string ToString() => nameof(Settings);
+
     /// <summary>The settings kept in a data folder, or the defaults when it has none.</summary>
     public static Settings In(DataFolder folder) => File.Exists(folder.PathOf(FileName)) ? Load(folder.PathOf(FileName)) : new();
 

@@ -54,7 +54,10 @@ public abstract class Surface : IDisposable
         try
         {
             painter.Begin(Canvas, entry.Renderer.Object.LocalToWorld, entry.ToScreen * viewport.ScreenToSurface, entry.Alpha);
-            entry.Renderer.Draw(painter);
+            if (entry.Renderer is Graphic { Shade: { } shade } graphic)
+                shade.Draw(graphic, painter);
+            else
+                entry.Renderer.Draw(painter);
         }
         catch (Exception exception)
         {

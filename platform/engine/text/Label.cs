@@ -64,6 +64,8 @@ public class Label : Graphic
     /// <summary>Where the text stands, in the rectangle's own coordinates.</summary>
     public Rect TextBounds => Block.Bounds;
 
+    internal override Rect DrawnBounds => TextBounds;
+
     TextBlock Block
     {
         get

@@ -3,7 +3,9 @@ namespace Orbwright.Engine;
 /// <summary>The pointer as a control sees it, in screen pixels.</summary>
 public readonly record struct Pointer(Vector2 Position, Vector2 PressPosition);
 
-/// <summary>A component that answers the pointer when a graphic on its object, or below it, is hit.</summary>
+/// <summary>
+/// A component that answers the pointer when a graphic on its object, or below it, is hit. All controls of one object hear the same.
+/// </summary>
 public abstract class Control : Component
 {
     /// <summary>A control that is not interactable still stops the pointer, but does nothing.</summary>
@@ -25,6 +27,9 @@ public abstract class Control : Component
     protected internal virtual void OnDrag(Pointer pointer) { }
 
     protected internal virtual void OnDragEnd(Pointer pointer) { }
+
+    /// <summary>A drag, of whichever control, ended over this one.</summary>
+    protected internal virtual void OnDrop(Pointer pointer) { }
 
     protected internal virtual void OnWheel(float notches) { }
 }

@@ -62,7 +62,7 @@ public sealed class EventSystem : Component
         pressPosition = Input.PointerPosition;
         draggable = ControlUnderPointer(mustDrag: true);
         pressed = ControlUnderPointer(mustDrag: false);
-        pressed?.OnPress(Pointer);
+        Tell(pressed, static (control, pointer) => control.OnPress(pointer));
     }
 
     void Hold()
@@ -73,21 +73,25 @@ public sealed class EventSystem : Component
         if (!dragging && Vector2.Distance(Input.PointerPosition, pressPosition) > DragThreshold)
         {
             dragging = true;
-            if (pressed != dragged)
+            if (pressed?.Object != dragged.Object)
                 EndPress();
-            dragged.OnDragStart(Pointer);
+            Tell(dragged, static (control, pointer) => control.OnDragStart(pointer));
         }
 
         if (dragging)
-            dragged.OnDrag(Pointer);
+            Tell(dragged, static (control, pointer) => control.OnDrag(pointer));
     }
 
     void Release()
     {
         Hold();
-        var clicked = !dragging && pressed is not null && pressed == ControlUnderPointer(mustDrag: false) ? pressed : null;
+        var under = ControlUnderPointer(mustDrag: false);
+        if (dragging)
+            Tell(under, static (control, pointer) => control.OnDrop(pointer));
+
+        var clicked = !dragging && pressed == under ? pressed : null;
         LetGo();
-        clicked?.OnClick(Pointer);
+        Tell(clicked, static (control, pointer) => control.OnClick(pointer));
     }
 
     void LetGo()
@@ -95,24 +99,39 @@ public sealed class EventSystem : Component
         var dragged = dragging ? draggable : null;
         (draggable, dragging) = (null, false);
         EndPress();
-        if (dragged.IsAlive())
-            dragged.OnDragEnd(Pointer);
+        Tell(dragged, static (control, pointer) => control.OnDragEnd(pointer));
     }
 
     void EndPress()
     {
-        var control = pressed;
+        var released = pressed;
         pressed = null;
-        if (control.IsAlive())
-            control.OnRelease(Pointer);
+        Tell(released, static (control, pointer) => control.OnRelease(pointer));
+    }
+
+    void Tell(Control? chosen, Action<Control, Pointer> news)
+    {
+        if (!chosen.IsAlive())
+            return;
+
+        news(chosen, Pointer);
+        var components = chosen.Object.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Control { IsRunning: true, Interactable: true } other && other != chosen)
+                news(other, Pointer);
+        }
     }
 
     static Control? ControlUnderPointer(bool mustDrag)
     {
         for (var node = Raycast(Input.PointerPosition)?.Object; node is not null; node = node.Parent)
         {
-            if (node.Get<Control>() is { IsRunning: true } control && (control.Drags || !mustDrag))
-                return control.Interactable ? control : null;
+            for (var i = 0; i < node.Components.Count; i++)
+            {
+                if (node.Components[i] is Control { IsRunning: true } control && (control.Drags || !mustDrag))
+                    return control.Interactable ? control : null;
+            }
         }
 
         return null;

@@ -5,7 +5,13 @@ public abstract class Graphic : Renderer
 {
     public bool RaycastTarget { get; set; }
 
+    /// <summary>Colours that the graphic's own are multiplied by, from one side of it to the other.</summary>
+    public Shade? Shade { get; set; }
+
     public UiRect Rect => (UiRect)Object;
+
+    /// <summary>What the graphic covers, in the rectangle's own coordinates.</summary>
+    internal virtual Rect DrawnBounds => Rect.Bounds;
 
     /// <summary>Whether a point in the rectangle's own coordinates hits the graphic.</summary>
     public virtual bool Contains(Vector2 localPoint) => Rect.Bounds.Contains(localPoint);

@@ -14,8 +14,8 @@ public class ScrollView : Control
     Vector2 wheelDebt;
 
     public required UiRect Content { get; init; }
-    public bool Horizontal { get; init; }
-    public bool Vertical { get; init; } = true;
+    public bool Horizontal { get; set; }
+    public bool Vertical { get; set; } = true;
     public Vector2 Velocity { get; set; }
     public bool IsDragging { get; private set; }
 
