@@ -23,7 +23,8 @@ public sealed class DataStoreTests : IDisposable
         Assert.True(Store.Save(text, plain, isEncrypt: false));
         Assert.True(Store.Save(text, secret, isEncrypt: true));
 
-        var openssl = Tool.Run("openssl", "enc", "-aes-256-ecb", "-a", "-A", "-K", Convert.ToHexString(Encoding.UTF8.GetBytes(Key)), "-in", plain);
+        var hexKey = Convert.ToHexString(Encoding.UTF8.GetBytes(Key));
+        var openssl = Tool.Run("openssl", "enc", "-aes-256-ecb", "-a", "-A", "-K", hexKey, "-in", plain);
 
         Assert.Equal(openssl.Output.Trim(), File.ReadAllText(secret));
         Assert.Equal((text, text), (Store.Load(plain, isEncrypt: false), Store.Load(secret, isEncrypt: true)));

@@ -19,8 +19,10 @@ public sealed class LogMailTests
         Assert.Equal(["EHLO", "STARTTLS", "EHLO", "AUTH", "MAIL", "RCPT"], envelope.Select(line => line.Split(' ')[0]));
         Assert.Equal(["MAIL FROM:<log@example.test>", "RCPT TO:<log@example.test>"], envelope[^2..]);
 
-        var lines = server.Heard.Skip(envelope.Count + 1).TakeWhile(line => line != ".").Select(line => line is ['.', .. var rest] ? rest : line);
-        var mail = MimeMessage.Load(new MemoryStream(Encoding.UTF8.GetBytes(string.Join('\n', lines))), TestContext.Current.CancellationToken);
+        var lines = server.Heard.Skip(envelope.Count + 1).TakeWhile(line => line != ".")
+            .Select(line => line is ['.', .. var rest] ? rest : line);
+        using var raw = new MemoryStream(Encoding.UTF8.GetBytes(string.Join('\n', lines)));
+        var mail = MimeMessage.Load(raw, TestContext.Current.CancellationToken);
         Assert.Equal(("오류 report", "구슬\n.\nthe end"), (mail.Subject, mail.TextBody?.ReplaceLineEndings("\n").TrimEnd()));
         Assert.Equal(["SendLogMail success : to ***@example.test"], engine.Logged);
     }
@@ -32,7 +34,8 @@ public sealed class LogMailTests
     public void A_doubtful_server_never_hears_the_password(string doubt, Type failure)
     {
         using var server = new LoopbackSmtpServer(offersTls: doubt != "unencrypted");
-        using var engine = new TestDevice(mailer: new SmtpMailer(server.Account, doubt == "impostor" ? LoopbackSmtpServer.NewCertificate() : null));
+        using var pinned = doubt == "impostor" ? LoopbackSmtpServer.NewCertificate() : null;
+        using var engine = new TestDevice(mailer: new SmtpMailer(server.Account, pinned));
         ZOQ.SetLog(true);
 
         Assert.Throws(failure, () => ZOQ_Utill.SendLogMail("title", "text"));

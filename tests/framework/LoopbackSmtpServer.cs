@@ -78,7 +78,8 @@ sealed class LoopbackSmtpServer : IDisposable
                     Talk(secure);
                     return;
                 case ["AUTH", "PLAIN", var login]:
-                    Reply(line, Encoding.UTF8.GetString(Convert.FromBase64String(login)) == $"\0{Address}\0{Password}" ? "235 ok" : "535 no");
+                    var credentials = Encoding.UTF8.GetString(Convert.FromBase64String(login));
+                    Reply(line, credentials == $"\0{Address}\0{Password}" ? "235 ok" : "535 no");
                     break;
                 case ["DATA"]:
                     Reply(line, "354 go ahead");

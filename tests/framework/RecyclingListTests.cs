@@ -29,7 +29,8 @@ public sealed class RecyclingListTests : IDisposable
 
         Assert.Equal(3 * (3 + spareLines), list.Object.Children.Count);
 
-        Vector2 PlaceOf(int item) => 100 * (direction == UILoop.Direction.Vertical ? new(item % 3, -item / 3) : new Vector2(item / 3, -item % 3));
+        Vector2 PlaceOf(int item) =>
+            100 * (direction == UILoop.Direction.Vertical ? new(item % 3, -item / 3) : new Vector2(item / 3, -item % 3));
     }
 
     [Fact]

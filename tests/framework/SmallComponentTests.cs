@@ -77,7 +77,8 @@ public sealed class SmallComponentTests : IDisposable
     public void A_text_box_grows_sideways_to_its_limit_and_then_downwards()
     {
         var label = new UiRect().Add(new Label { Text = "Hi", Wrap = true });
-        var box = new UiRect().With(label).And(new TextSizer { Text = label, Padding = new(40, 20), MinSize = new(100, 0), MaxSize = new(300, 900) });
+        var box = new UiRect().With(label)
+            .And(new TextSizer { Text = label, Padding = new(40, 20), MinSize = new(100, 0), MaxSize = new(300, 900) });
         engine.Show(box);
         engine.Step();
         var oneLine = box.Size;
@@ -103,7 +104,8 @@ public sealed class SmallComponentTests : IDisposable
         var (repeats, releases, clicks) = (0, 0, 0);
         var button = new Button();
         button.Clicked += () => clicks++;
-        engine.Show(Pad().And(button).And(new PressGapEvent { startDelay = startDelay, pressAction = () => repeats++, releaseAction = () => releases++ }));
+        engine.Show(Pad().And(button)
+            .And(new PressGapEvent { startDelay = startDelay, pressAction = () => repeats++, releaseAction = () => releases++ }));
 
         for (var hold = 0; hold < 2; hold++)
         {

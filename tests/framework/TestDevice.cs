@@ -1,6 +1,6 @@
 namespace Orbwright.Tests;
 
-/// <summary>An engine with a device under it, for game code without the whole game: preferences in memory, a throw-away data folder.</summary>
+/// <summary>An engine with a device under it, for a piece of game code: preferences in memory, a throw-away data folder.</summary>
 public class TestDevice : TestEngine
 {
     readonly TempFolder folder = new();

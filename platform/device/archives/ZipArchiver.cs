@@ -4,10 +4,12 @@ using ICSharpCode.SharpZipLib.Zip;
 
 namespace Orbwright.Device;
 
-/// <summary>ZIP archives that any unpacker opens. That means the format's classic password scheme, which deters but does not protect.</summary>
+/// <summary>ZIP archives that any unpacker opens, and so with the classic password scheme, which only deters.</summary>
 public sealed class ZipArchiver : IArchiver
 {
     const int BestCompression = 9;
+    const int FileMode = 0b1000_000_110_100_100; // -rw-r--r--
+    const int FolderMode = 0b0100_000_111_101_101; // drwxr-xr-x
 
     public void Write(Stream archive, IEnumerable<ArchiveEntry> entries, string? password)
     {
@@ -16,7 +18,16 @@ public sealed class ZipArchiver : IArchiver
         foreach (var (name, sourcePath) in entries)
         {
             using var content = name.EndsWith('/') ? Stream.Null : File.OpenRead(sourcePath);
-            zip.PutNextEntry(new ZipEntry(name) { IsUnicodeText = true, Size = content.Length, DateTime = File.GetLastWriteTime(sourcePath) });
+            zip.PutNextEntry(new ZipEntry(name)
+            {
+                Size = content.Length,
+                DateTime = File.GetLastWriteTime(sourcePath),
+
+                // Some unpackers ignore the Unicode flag on an entry that claims to come from DOS.
+                IsUnicodeText = true,
+                HostSystem = (int)HostSystemID.Unix,
+                ExternalFileAttributes = (name.EndsWith('/') ? FolderMode : FileMode) << 16,
+            });
             content.CopyTo(zip);
             zip.CloseEntry();
         }

@@ -2,7 +2,7 @@ namespace Orbwright;
 
 public sealed partial class ZOQ_Utill : MonoSingleton<ZOQ_Utill>
 {
-    /// <summary>Mails a report to the log account of the settings. It blocks until the server has answered, and throws if that fails.</summary>
+    /// <summary>Mails a report to the log account of the settings. Blocks until it is sent, and throws if that fails.</summary>
     public static void SendLogMail(string title, string msg)
     {
         var address = DeviceServices.Current.Mailer.Send(title, msg);
