@@ -55,7 +55,8 @@ sealed class AtlasPage
         return Png.Encode(image);
     }
 
-    static bool IsLarge(SKImage image) => image.Width * image.Height > Side * Side / 6 || Math.Max(image.Width, image.Height) > Side * 3 / 4;
+    static bool IsLarge(SKImage image) =>
+        image.Width * image.Height > Side * Side / 6 || Math.Max(image.Width, image.Height) > Side * 3 / 4;
 
     static AtlasPage Alone(Tile tile) => new() { places = { (tile, SKPointI.Empty) }, size = tile.Image.Info.Size };
 
