@@ -3,5 +3,10 @@ namespace Orbwright;
 /// <summary>The game's way in, for a host that has started the engine and the device.</summary>
 public static class Game
 {
-    public static void Start() => Templates.Register(typeof(Game).Assembly);
+    public static void Start()
+    {
+        Templates.Register(typeof(Game).Assembly);
+        StorageWatcher.Get();
+        Scene.Load(nameof(HomeScreen));
+    }
 }

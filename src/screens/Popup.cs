@@ -1,0 +1,115 @@
+namespace Orbwright;
+
+/// <summary>The base of every dialog: its back panel, the back key, and a close that happens exactly once.</summary>
+public abstract class Popup : Component
+{
+    public const float PanelFadeTime = 0.2f;
+
+    const float CloseTime = 0.5f;
+
+    Animator? animator;
+    Action? backKeyAction;
+
+    /// <summary>Whether the back key closes the dialog. Switch it off to stay open, or to subscribe another handler.</summary>
+    public bool UseBackKey { get; set; } = true;
+
+    public BaseScreen? ParentScreen { get; set; }
+    public bool IsClosing { get; private set; }
+
+    public Image? BackPanel
+    {
+        get;
+        set
+        {
+            if (field is not null && value is not null)
+            {
+                ZOQ.LogError("_back_panel != null");
+                field.Object.Destroy();
+            }
+
+            field = value;
+        }
+    }
+
+    public event Action? OnOpen;
+    public event Action? OnClose;
+
+    public static string PathOf<T>() => $"Popups/{typeof(T).Name}";
+
+    public void SubscribeBackKeyHandler(Action action)
+    {
+        backKeyAction = OnBackKey;
+        BackKeyManager.Subscribe(BackKeyManager.BackKeyAction.ClosePopup, backKeyAction);
+
+        void OnBackKey()
+        {
+            if (!IsClosing)
+                action();
+        }
+    }
+
+    /// <summary>Closes the dialog, unless it is closing already.</summary>
+    public void Close()
+    {
+        if (IsClosing)
+            return;
+
+        IsClosing = true;
+        Object.GetOrAdd<Group>().TakesPointer = false;
+        PerformClose();
+    }
+
+    /// <summary>The one and only close. A dialog that has more to do overrides this and calls the base.</summary>
+    protected virtual void PerformClose()
+    {
+        OnClose?.Invoke();
+        FadeOutBackPanel();
+
+        if (ParentScreen is null)
+            ZOQ.LogError("ParentScreen != null");
+        else
+            ParentScreen.ClosePopup(this);
+
+        var animated = animator is { IsRunning: true };
+        if (animated)
+            animator?.Play("Close");
+        Object.Destroy(animated ? CloseTime : 0);
+
+        ZOQ.Log($"Close {Name}");
+        ZoqEventManager.dispatchEvent(GameEvents.PopupDestroy, new ZEvent(this));
+    }
+
+    protected override void OnCreate()
+    {
+        animator = Object.Get<Animator>();
+        ZoqEventManager.dispatchEvent(GameEvents.PopupAwake, new ZEvent(this));
+    }
+
+    protected override void OnEnable()
+    {
+        if (UseBackKey)
+            SubscribeBackKeyHandler(Close);
+    }
+
+    protected override void OnStart() => OnOpen?.Invoke();
+
+    protected override void OnDisable()
+    {
+        if (backKeyAction is not null)
+            BackKeyManager.Unsubscribe(BackKeyManager.BackKeyAction.ClosePopup, backKeyAction);
+    }
+
+    void FadeOutBackPanel()
+    {
+        if (BackPanel is not { } panel)
+            return;
+
+        ZOQ.Log($"Destroy back panel{Name}");
+        panel.FadeTo(0, PanelFadeTime);
+        DelayedCall.Get()?.call(PanelFadeTime, () =>
+        {
+            panel.Object.Destroy();
+            BackPanel = null;
+        });
+    }
+}

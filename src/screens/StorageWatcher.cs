@@ -1,0 +1,16 @@
+namespace Orbwright;
+
+/// <summary>Tells the player when their saved progress is in trouble.</summary>
+public sealed class StorageWatcher : MonoSingleton<StorageWatcher>
+{
+    protected override void OnUpdate()
+    {
+        if (BaseScreen.currBaseScreen is null || Transition.IsIng || !DeviceServices.Current.Preferences.TryTakeTrouble(out var trouble))
+            return;
+
+        if (trouble == StorageTrouble.SetAside)
+            AlertPopup.Show(Localization.TranslateOrKey("save damaged"));
+        else
+            NoticePopup.Show(Localization.TranslateOrKey("save failed"));
+    }
+}
