@@ -106,7 +106,7 @@ public abstract class Popup : Component
 
         ZOQ.Log($"Destroy back panel{Name}");
         panel.FadeTo(0, PanelFadeTime);
-        DelayedCall.Get()?.call(PanelFadeTime, () =>
+        DelayedCall.Instance.call(PanelFadeTime, () =>
         {
             panel.Object.Destroy();
             BackPanel = null;

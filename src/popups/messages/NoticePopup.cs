@@ -18,8 +18,8 @@ public sealed partial class NoticePopup : Component
     public void SetText(string text)
     {
         textLabel.Text = text;
-        Restart(alphaTween);
-        Restart(posTween);
+        alphaTween.Restart();
+        posTween.Restart();
     }
 
     protected override void OnCreate()
@@ -27,15 +27,8 @@ public sealed partial class NoticePopup : Component
         // Two toasts asked for in one frame are both on their way before either is live; the later one wins.
         Inst?.Object.DestroyNow();
         inst.Value = this;
-        posTween.Finished += Object.DestroyNow;
+        posTween.Finished = Object.DestroyNow;
     }
 
     protected override void OnDestroy() => inst.Value = null;
-
-    static void Restart(TweenComponent tween)
-    {
-        tween.Enabled = true;
-        tween.ResetToBeginning();
-        tween.PlayForward();
-    }
 }

@@ -66,7 +66,7 @@ public static partial class Kit
         var list = Picture("ui/field", width, view.Rect.Size.Y + Gap).With(view).Pivoted(Anchors.Top).At(Anchors.Bottom, 0, 0);
         view.ScrollTo(new(0, (dropdown.Value - 1) * FieldHeight));
         list.RaycastTarget = true;
-        return list.And(SpringInAndOut(list.Object.Add<Group>(), list.Object));
+        return list.SpringingIn();
 
         ISceneItem Option(string option, int index)
         {

@@ -36,8 +36,10 @@ public static partial class Kit
     public static AnimatedButton CloseButton(Action onClick) =>
         Pressable(Picture("ui/close"), onClick).Named("Close").At(Anchors.TopRight, -26, -26);
 
-    /// <summary>The states "Open" and "Close" that every dialog moves with.</summary>
-    public static Animator SpringInAndOut(Group fade, SceneObject body) => new Animator()
+    /// <summary>Makes an element arrive the way a dialog does, whenever it is shown.</summary>
+    public static T SpringingIn<T>(this T item) where T : ISceneItem => item.And(SpringInAndOut(item.Object.Add<Group>(), item.Object));
+
+    static Animator SpringInAndOut(Group fade, SceneObject body) => new Animator()
         .State("Open", 0.4f, t => (fade.Alpha, body.LocalScale) = (Math.Min(1, t * 4), new(float.Lerp(0.6f, 1, Ease.OutBack.At(t)))))
         .State("Close", 0.2f, t => (fade.Alpha, body.LocalScale) = (1 - t * t, new(float.Lerp(1, 0.7f, Ease.InBack.At(t)))));
 }

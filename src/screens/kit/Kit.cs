@@ -44,7 +44,7 @@ public static partial class Kit
     public static Animator Spin(float secondsPerTurn)
     {
         var animator = new Animator();
-        return animator.Loop("Spin", secondsPerTurn, t => animator.Object.LocalRotation = -360 * t);
+        return animator.State("Spin", secondsPerTurn, t => animator.Object.LocalRotation = -360 * t, loop: true);
     }
 
     /// <summary>The items side by side, in a rectangle that just holds them.</summary>

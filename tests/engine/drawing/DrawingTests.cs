@@ -1,0 +1,52 @@
+namespace Orbwright.Tests;
+
+public class DrawingTests
+{
+    static readonly Color red = new(1, 0, 0);
+    static readonly Color green = new(0, 1, 0);
+    static readonly Color blue = new(0, 0, 1);
+
+    [Fact]
+    public void World_sprites_and_canvases_are_sorted_together_and_an_overlay_covers_both()
+    {
+        using var engine = new TestEngine();
+        engine.Spawn(new Camera());
+        engine.Show(new UiRect().Sized(20, 20).Add(new Image { Color = Color.White }));
+        engine.Spawn(new SpriteRenderer { Sprite = Square(100), Color = red, SortingOrder = 2 });
+        engine.Spawn(new SpriteRenderer { Sprite = Square(300), Color = blue, SortingOrder = 0 });
+        Scene.Add(new UiRect().And(new Canvas { Mode = CanvasMode.Camera, SortingOrder = 1 })
+            .With(new UiRect().Sized(200, 200).Add(new Image { Color = green })));
+
+        var picture = engine.Draw();
+        Assert.Equal([Color.White, red, green, blue, Color.Black], new[] { 0, 30, 80, 130, 180 }.Select(x => At(picture, x, 0)));
+    }
+
+    [Fact]
+    public void A_sliced_image_keeps_its_rim_the_right_way_up_and_fills_and_masks_cut_it()
+    {
+        using var engine = new TestEngine();
+        var pixels = Enumerable.Range(0, 900).Select(i => i < 300 ? red : green).ToArray();
+        var topRim = Sprite.Of(Texture.FromPixels(30, 30, pixels)) with { Border = new(10) };
+        engine.Show(
+            new UiRect().Sized(400, 400).Add(new Image { Sprite = topRim, FillAmount = 0.5f }),
+            new UiRect().At(0, 500).Sized(200, 200).Add(new Image { Sprite = Square(10), FillMethod = FillMethod.Radial, FillAmount = 0.25f }),
+            new UiRect().At(0, -500).Sized(100, 100).And(new Mask()).With(new UiRect().Sized(400, 400).Add(new Image { Color = blue })));
+
+        var picture = engine.Draw();
+        Assert.Equal([red, green, Color.Black], [At(picture, -100, 196), At(picture, -100, 160), At(picture, 100, 0)]);
+        Assert.Equal([Color.White, Color.Black, Color.Black], [At(picture, 50, 550), At(picture, -50, 550), At(picture, 50, 450)]);
+        Assert.Equal([blue, Color.Black], [At(picture, 40, -500), At(picture, 60, -500)]);
+    }
+
+    [Fact]
+    public void A_wide_window_centres_the_screen_and_maps_the_pointer_back_onto_it()
+    {
+        var viewport = new Viewport(Screen.DesignSize, new(1000, 960));
+        Assert.Equal(new(230, 0), viewport.ToSurface(new(0, 1920)));
+        Assert.Equal(new(1080, 0), viewport.ToScreen(new(770, 960)));
+    }
+
+    static Sprite Square(float size) => Sprite.Of(Texture.FromPixels(1, 1, [Color.White])) with { Size = new(size) };
+
+    static Color At(Texture picture, int x, int y) => picture.GetPixel(picture.Width / 2 + x, picture.Height / 2 - y);
+}

@@ -1,0 +1,11 @@
+using System.CommandLine;
+
+namespace Orbwright.Dev;
+
+static class DevProgram
+{
+    static int Main(string[] arguments) => new RootCommand("Authoring and measuring tools for Orbwright")
+    {
+        GalleryCommand.Create(),
+    }.Parse(arguments).Invoke();
+}

@@ -1,0 +1,149 @@
+using Microsoft.Extensions.Time.Testing;
+using Orbwright.Desktop;
+
+namespace Orbwright.Dev;
+
+/// <summary>
+/// The whole game without a window, on a manual clock, stepped as fast as the processor allows. An exception in any callback
+/// is thrown at the caller.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float FrameTime = 1 / 60f;
+
+    readonly GameSession session;
+    readonly string? temporaryFolder;
+
+    public HeadlessHost(HeadlessOptions? options = null)
+    {
+        options ??= new();
+        Calendar = new FakeTimeProvider(options.Now);
+        DataFolder = options.DataFolder ?? (temporaryFolder = Directory.CreateTempSubdirectory("orbwright-").FullName);
+        session = new GameSession(new()
+        {
+            DataFolder = DataFolder,
+            Engine = new()
+            {
+                Seed = options.Seed,
+                Calendar = Calendar,
+                ScreenSize = options.ScreenSize,
+                SafeArea = options.SafeArea,
+                LogSink = (_, line) => Logged.Add(line),
+                Strict = true,
+            },
+        });
+        session.Start();
+        Step();
+    }
+
+    public Runtime Runtime => session.Runtime;
+    public FakeTimeProvider Calendar { get; }
+    public string DataFolder { get; }
+    public List<string> Logged { get; } = [];
+
+    public void Step(int frames = 1, float frameTime = FrameTime)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Calendar.Advance(TimeSpan.FromSeconds(frameTime));
+            Runtime.Step(frameTime);
+        }
+    }
+
+    public void Run(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
+
+    /// <summary>Runs until the condition holds, and answers whether it did in time.</summary>
+    public bool TryRunUntil(Func<bool> condition, float seconds)
+    {
+        for (var frames = seconds / FrameTime; frames > 0 && !condition(); frames--)
+            Step();
+        return condition();
+    }
+
+    public void RunUntil(Func<bool> condition, float seconds = 10,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? what = null)
+    {
+        if (!TryRunUntil(condition, seconds))
+            throw new TimeoutException($"Waited {seconds} s of game time in vain for {what}");
+    }
+
+    /// <summary>Runs until a dialog of that class is on top and has come to rest.</summary>
+    public T WaitForDialog<T>(float seconds = 10) where T : Popup
+    {
+        RunUntil(() => BaseScreen.currBaseScreen?.GetTop() is T, seconds, $"the dialog {typeof(T).Name}");
+        var dialog = BaseScreen.currBaseScreen?.GetTop() as T ?? throw new InvalidOperationException("The dialog has gone.");
+        Run(0.5f);
+        return dialog;
+    }
+
+    public void SetPaused(bool paused) => session.SetPaused(paused);
+
+    public void Press(Vector2 screenPoint)
+    {
+        Runtime.InputQueue.Press(screenPoint);
+        Step();
+    }
+
+    /// <summary>Moves the pointer there in a straight line.</summary>
+    public void DragTo(Vector2 screenPoint, int frames = 6)
+    {
+        var from = Input.PointerPosition;
+        for (var i = 1; i <= frames; i++)
+        {
+            Runtime.InputQueue.Move(Vector2.Lerp(from, screenPoint, i / (float)frames));
+            Step();
+        }
+    }
+
+    public void Release()
+    {
+        Runtime.InputQueue.Release(Input.PointerPosition);
+        Step();
+    }
+
+    public void Click(Vector2 screenPoint)
+    {
+        Press(screenPoint);
+        Release();
+    }
+
+    /// <summary>Clicks the middle of an element; whatever lies over it gets the click instead.</summary>
+    public void Click(ISceneItem element) => Click(element.Rect.ScreenBounds.Center);
+
+    /// <summary>Clicks on the front-most label with that text, and gives its button time to act.</summary>
+    public void Click(string text)
+    {
+        Click(FindLabel(text) ?? throw new InvalidOperationException($"Nothing on the screen says \"{text}\"."));
+        Run(0.2f);
+    }
+
+    public Label? FindLabel(string text) => Scene.FindAll<Label>().LastOrDefault(label => label.Text == text);
+
+    public void PressBack()
+    {
+        Runtime.InputQueue.PressKey(Key.Back);
+        Step();
+    }
+
+    public Texture Draw(float scale = 1)
+    {
+        using var surface = new RasterSurface((int)(Screen.Width * scale), (int)(Screen.Height * scale));
+        surface.Draw();
+        return surface.Snapshot();
+    }
+
+    public void SavePicture(string path, float scale = 1) => File.WriteAllBytes(path, Draw(scale).EncodePng());
+
+    public void Dispose()
+    {
+        try
+        {
+            session.Dispose();
+        }
+        finally
+        {
+            if (temporaryFolder is not null)
+                Directory.Delete(temporaryFolder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Orbwright.Dev;
+
+public sealed record HeadlessOptions
+{
+    /// <summary>A folder that outlasts the boot, to start again on the same data; a temporary one when null.</summary>
+    public string? DataFolder { get; init; }
+
+    public int Seed { get; init; } = 1;
+    public DateTimeOffset Now { get; init; } = new(2027, 3, 1, 9, 0, 0, TimeSpan.Zero);
+    public Vector2 ScreenSize { get; init; } = Screen.DesignSize;
+    public Rect? SafeArea { get; init; }
+}
