@@ -22,7 +22,9 @@ public sealed class BackKeyManager : MonoSingleton<BackKeyManager>
 
     public static bool isStop() => Existing?.stopped == true;
 
-    public void ShowExitPopup() => ZOQ.Log(nameof(ShowExitPopup));
+    public void ShowExitPopup() => MessageBoxPopup.Pop(box => box
+        .SetBtnText("Quit", "Cancel")
+        .SetInfo("Quit game", Localization.Translate("quit game ?"), Runtime.Current.RequestQuit));
 
     protected override void OnCreate()
     {

@@ -7,6 +7,9 @@ public abstract class MonoSingle<T> : Component where T : MonoSingle<T>
 
     public static T? Inst => registered.Value.IsAlive() ? registered.Value : null;
 
+    /// <summary>The component, for callers that live in its scene.</summary>
+    public static T Current => Inst ?? throw new InvalidOperationException($"This scene has no {typeof(T).Name}.");
+
     /// <summary>Destroys the component, but not its object.</summary>
     public static void DestroyImmediate()
     {
