@@ -16,6 +16,9 @@ sealed class Clock
     public double Now { get; private set; }
     public double RealNow { get; private set; }
 
+    /// <summary>How far the frame has come towards the next fixed step, from 0 to 1.</summary>
+    public float StepProgress => (float)(unsimulated / Time.FixedDelta);
+
     public void Advance(float seconds)
     {
         Frame++;

@@ -63,6 +63,7 @@ public sealed partial class Runtime : IDisposable
             Routines.Resume(FramePhase.FixedStep);
         }
 
+        PhysicsWorld.Current.ShowBetweenSteps(Clock.StepProgress);
         Scheduler.Update();
         Routines.Resume(FramePhase.Update);
         StepTweens();
