@@ -7,5 +7,6 @@ static class DevProgram
     static int Main(string[] arguments) => new RootCommand("Authoring and measuring tools for Orbwright")
     {
         GalleryCommand.Create(),
+        RigCommand.Create(),
     }.Parse(arguments).Invoke();
 }
