@@ -157,6 +157,17 @@ public sealed class SmallComponentTests : IDisposable
         Assert.Matches(@"^FPS\[6[01]\]$", label.Text);
     }
 
+    [Fact]
+    public void A_rig_that_is_enabled_again_has_forgotten_its_last_clip()
+    {
+        var rig = engine.Spawn(new Rig(RigData.Named("characters/quillo"))).And(new SpineOnEnableInitializer());
+        rig.Play("Standing").Hidden();
+
+        rig.Object.SetActive(true);
+
+        Assert.Null(rig.CurrentClip);
+    }
+
     static Image Pad() => new UiRect().Sized(200, 200).Add(new Image { RaycastTarget = true });
 
     Grid2D Fill(Grid2D grid, string names)
