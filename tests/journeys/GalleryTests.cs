@@ -15,6 +15,7 @@ public class GalleryTests
             Assert.All(Scene.FindAll<Label>(), label =>
             {
                 Assert.False(label.Overflows, $"\"{label.Text}\" overflows in {picture}");
+                Assert.Empty(label.MissingGlyphs);
                 Assert.False(label.Term is { Length: > 0 } term && Localization.Translate(term) == "", $"No term \"{label.Term}\"");
             });
         });

@@ -27,6 +27,16 @@ public static partial class Kit
             on => tick.Object.ScaleTo(new Vector2(on ? 1 : 0), 0.2f).Eased(on ? Ease.OutBack : Ease.InBack));
     }
 
+    public static TextInput TextField(float width)
+    {
+        var field = Picture("ui/field", width, FieldHeight);
+        field.RaycastTarget = true;
+        var input = field.Object.Add<TextInput>();
+        (input.Label.Color, input.Placeholder.Color) = (Palette.Ink, Palette.Ink.WithAlpha(0.4f));
+        input.Label.Style = input.Placeholder.Style = new() { Size = 46 };
+        return input;
+    }
+
     public static Slider ProgressBar(float width) => Bar(width, handle: null);
 
     public static Slider Slider(float width, float value, Action<float> onChanged)
@@ -71,7 +81,7 @@ public static partial class Kit
         ISceneItem Option(string option, int index)
         {
             var label = Body("", width - 3 * Gap, FieldHeight, size: 46);
-            label.Text = option;
+            (label.Text, label.Wrap) = (option, false);
             var row = Inset(width - Gap, FieldHeight).Named(option).With(label);
             (row.RaycastTarget, row.Alpha) = (true, index == dropdown.Value ? 1 : 0);
             row.Object.Add<Button>().Clicked += () => dropdown.Choose(index);

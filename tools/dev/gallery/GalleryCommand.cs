@@ -9,7 +9,7 @@ static class GalleryCommand
         var folder = new Argument<string>("DIR") { Description = "Where the pictures go" };
         var language = new Option<string>("--language") { DefaultValueFactory = _ => "English" };
         var only = new Option<string>("--only") { Description = "Only the exhibits whose names contain this", DefaultValueFactory = _ => "" };
-        language.AcceptOnlyFromAmong([.. Localization.Languages]);
+        language.AcceptOnlyFromAmong([.. Language.All.SelectMany(known => new[] { known.File, known.Name }).Distinct()]);
 
         var command = new Command("gallery", "Draws every screen, dialog and piece in the running game") { folder, language, only };
         command.SetAction(given => Run(given.GetRequiredValue(folder), given.GetRequiredValue(language), given.GetRequiredValue(only)));
