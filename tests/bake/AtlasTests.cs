@@ -37,4 +37,24 @@ public sealed class AtlasTests : IDisposable
                 Assert.Equal(Color.Bytes((byte)(i * 6), 0, 0), texture.GetPixel((int)point.X, (int)point.Y));
         }
     }
+
+    [Fact]
+    public void AShapeUsedTwiceThroughOneFilterKeepsBothColours()
+    {
+        folder.Write("art/ui/pair.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="40" height="20">
+              <defs>
+                <rect id="shape" width="20" height="20"/>
+                <filter id="soft" x="-1" y="-1" width="3" height="3"><feGaussianBlur stdDeviation="1"/></filter>
+              </defs>
+              <use href="#shape" fill="red" filter="url(#soft)"/>
+              <use href="#shape" fill="blue" filter="url(#soft)" transform="translate(20 0)"/>
+            </svg>
+            """);
+        using var engine = folder.Boot();
+
+        var (_, texture, region, _) = Sprite.Named("ui/pair");
+        Color At(float share) => texture.GetPixel((int)(region.X + region.Width * share), (int)region.Center.Y);
+        Assert.Equal([new Color(1, 0, 0), new Color(0, 0, 1)], [At(0.25f), At(0.75f)]);
+    }
 }

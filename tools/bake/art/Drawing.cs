@@ -18,14 +18,16 @@ sealed class Drawing
     public Drawing(Sources sources, string file)
     {
         File = file;
-        markup = sources.ReadText(file);
-        var root = Parse();
+        var root = Parse(sources.ReadText(file));
         Width = Side(root, "width");
         Height = Side(root, "height");
         Pivot = Numbers(root, "data-pivot", 2) ?? [Width / 2, Height / 2];
         Border = Numbers(root, "data-border", 4) ?? [0, 0, 0, 0];
         if (Border.Min() < 0 || Border[0] + Border[2] > Width || Border[1] + Border[3] > Height)
             throw Fault("data-border does not fit in the picture.");
+
+        SeparateFilters(root);
+        markup = root.ToString();
     }
 
     public string File { get; }
@@ -48,6 +50,24 @@ sealed class Drawing
         return surface.Snapshot();
     }
 
+    // The rasteriser keeps one result for each pair of shape and filter, whatever colour a later <use> gives the shape.
+    static void SeparateFilters(XElement root)
+    {
+        var filters = Elements("filter").ToLookup(filter => $"url(#{filter.Attribute("id")?.Value})");
+        foreach (var (number, use) in Elements("use").ToList().Index())
+        {
+            if (use.Attribute("filter") is not { } reference || filters[reference.Value].FirstOrDefault() is not { } shared)
+                continue;
+
+            var own = new XElement(shared);
+            own.SetAttributeValue("id", $"filter-of-use-{number}");
+            shared.AddAfterSelf(own);
+            reference.Value = $"url(#filter-of-use-{number})";
+        }
+
+        IEnumerable<XElement> Elements(string name) => root.Descendants(root.Name.Namespace + name);
+    }
+
     SKPicture Load(SKSvg svg)
     {
         try
@@ -60,11 +80,11 @@ sealed class Drawing
         }
     }
 
-    XElement Parse()
+    XElement Parse(string text)
     {
         try
         {
-            var root = XElement.Parse(markup);
+            var root = XElement.Parse(text);
             if (root.Name.LocalName != "svg")
                 throw Fault("The root is not <svg>.");
             if (root.Descendants().FirstOrDefault(element => refusedElements.Contains(element.Name.LocalName)) is { } refused)
