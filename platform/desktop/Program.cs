@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace Orbwright.Desktop;
 
@@ -6,6 +7,9 @@ static class Program
 {
     static int Main(string[] args)
     {
+        // Saved numbers and dates must read back the same, whatever region the system is set to.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+
         var dataFolder = new Option<string>("--data-dir")
         {
             Description = "The folder for the saved game",

@@ -6,7 +6,7 @@ namespace Orbwright.Tests;
 public sealed class FramePacerTests
 {
     [Fact]
-    public void TheBeatSurvivesOversleepingAndNoBurstFollowsAStallOrAPause()
+    public void The_beat_survives_oversleeping_and_no_burst_follows_a_stall_or_a_pause()
     {
         var time = new FakeTimeProvider();
         var pacer = new FramePacer(time);

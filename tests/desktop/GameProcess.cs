@@ -9,7 +9,7 @@ sealed class GameProcess : IDisposable
     readonly Process process;
     readonly Task<string> errors;
 
-    public GameProcess(VirtualDisplay? display, string[] arguments, params (string Name, string Value)[] environment)
+    public GameProcess(VirtualDisplay? display, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(GameSession).Assembly.Location, .. arguments])
         {
@@ -21,12 +21,10 @@ sealed class GameProcess : IDisposable
                 ["SDL_AUDIO_DRIVER"] = "none",
                 ["LANG"] = "en_US.UTF-8",
                 ["LANGUAGE"] = null,
+                ["LC_ALL"] = null,
             },
             RedirectStandardError = true,
         };
-        foreach (var (name, value) in environment)
-            start.Environment[name] = value;
-
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
     }

@@ -10,7 +10,7 @@ public sealed class GameSessionTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void WhatTheGameSavesInAFrameOnPauseAndOnQuitReachesTheDisk()
+    public void What_the_game_saves_in_a_frame_on_pause_and_on_quit_reaches_the_disk()
     {
         using (var session = Open())
         {

@@ -7,10 +7,10 @@ public sealed class RefusedStartTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void WithoutADisplay() => AssertRefused("needs a display", "--data-dir", folder.Path);
+    public void Without_a_display() => AssertRefused("needs a display", "--data-dir", folder.Path);
 
     [Fact]
-    public void WithBadSettings()
+    public void With_bad_settings()
     {
         File.WriteAllText(folder.PathOf("settings.json"), "{ oops");
         AssertRefused("settings.json is not valid", "--data-dir", folder.Path);
@@ -18,14 +18,14 @@ public sealed class RefusedStartTests : IDisposable
     }
 
     [Fact]
-    public void WithAFileForADataFolder()
+    public void With_a_file_for_a_data_folder()
     {
         File.WriteAllText(folder.PathOf("file"), "");
         AssertRefused("as the data folder", "--data-dir", folder.PathOf("file"));
     }
 
     [Fact]
-    public void AsASecondCopy()
+    public void As_a_second_copy()
     {
         using var first = new DataFolder(folder.Path);
         AssertRefused("already running", "--data-dir", folder.Path);

@@ -9,9 +9,13 @@ sealed class VirtualDisplay : IDisposable
     readonly TempFolder folder = new();
     readonly Process server;
 
-    public VirtualDisplay(int width, int height)
+    public VirtualDisplay(int width, int height, bool hasGl = true)
     {
-        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder.Path, "-nocursor", "-noreset"];
+        string[] arguments =
+        [
+            "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder.Path, "-nocursor", "-noreset",
+            hasGl ? "+extension" : "-extension", "GLX",
+        ];
         server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true })!;
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
     }
@@ -46,7 +50,8 @@ sealed class VirtualDisplay : IDisposable
         int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(index * 4));
         var (headerSize, rowSize, colorCount) = (Field(0), Field(12), Field(19));
         var corner = headerSize + colorCount * 12 + (int)area.Y * rowSize + (int)area.X * 4;
-        return [.. Enumerable.Range(0, (int)area.Height).SelectMany(row => dump.AsSpan(corner + row * rowSize, (int)area.Width * 4).ToArray())];
+        var rowStarts = Enumerable.Range(0, (int)area.Height).Select(row => corner + row * rowSize);
+        return [.. rowStarts.SelectMany(start => dump[start..(start + (int)area.Width * 4)])];
     }
 
     public void Dispose()

@@ -10,7 +10,7 @@ public sealed class PreferenceCrashTests
     const int Keys = 40;
 
     [Fact]
-    public void AKilledProcessLeavesEachFrameWholeOrAbsent()
+    public void A_killed_process_leaves_each_frame_whole_or_absent()
     {
         using var folder = new TempFolder();
         var database = folder.PathOf("preferences.db");

@@ -14,7 +14,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void ValuesKeepTheirKindAcrossARestart()
+    public void Values_keep_their_kind_across_a_restart()
     {
         float[] floats = [2, 0.1f, float.MaxValue, float.NegativeInfinity, float.NaN];
         string[] texts = ["", "007", "구슬 🔮 '; --", "a\0b"];
@@ -36,7 +36,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeletionsTakeEffectInTheOrderTheyWereMade()
+    public void Deletions_take_effect_in_the_order_they_were_made()
     {
         Play(store => store.SetInt("old", 1));
         Play(store =>
@@ -58,7 +58,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFrameIsWrittenWhenItEndsWithoutWaitingForTheDisk()
+    public void A_frame_is_written_when_it_ends_without_waiting_for_the_disk()
     {
         Play(store => store.SetInt("coins", 1));
         using var store = Open();
@@ -82,7 +82,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("not a database")]
     [InlineData("cut short")]
     [InlineData("scrambled page")]
-    public void ADamagedFileIsSetAsideAndNeverOverwritten(string damage)
+    public void A_damaged_file_is_set_aside_and_never_overwritten(string damage)
     {
         Play(store => store.SetString("record", new string('x', 20_000)));
         var sound = File.ReadAllBytes(Database);
@@ -110,7 +110,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailingDiskIsReportedOnceLosesNothingAndIsTriedAgain()
+    public void A_failing_disk_is_reported_once_loses_nothing_and_is_tried_again()
     {
         Play(store => store.SetInt("level", 7));
         var saved = File.ReadAllBytes(Database);
@@ -136,7 +136,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AFileLostDuringPlayIsWrittenAgainInFull(bool deleted)
+    public void A_file_lost_during_play_is_written_again_in_full(bool deleted)
     {
         Play(store => store.SetInt("level", 7));
         Play(store =>
@@ -153,7 +153,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ASoundFileThatCannotBeReadStopsTheStartAndIsLeftAlone()
+    public void A_sound_file_that_cannot_be_read_stops_the_start_and_is_left_alone()
     {
         Play(store => store.SetInt("level", 7));
         using (var other = Connect())

@@ -7,7 +7,7 @@ public sealed class SettingsTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void EveryKeyIsOptional()
+    public void Every_key_is_optional()
     {
         Assert.Equal(new Settings(), Load("{}"));
         Assert.Equal(
@@ -22,7 +22,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("""{ "DrawOnCpu": "yes" }""", "DrawOnCpu")]
     [InlineData("""{ "ApiBaseUrl": "localhost" }""", "ApiBaseUrl")]
     [InlineData("""{ "ContentHostUrl": "file:///etc" }""", "ContentHostUrl")]
-    public void ABadFileIsRefusedWithThePlaceOfTheFault(string json, string place)
+    public void A_bad_file_is_refused_with_the_place_of_the_fault(string json, string place)
     {
         var message = Assert.Throws<StartupException>(() => Load(json)).Message;
         Assert.Contains(folder.PathOf(Settings.FileName), message);

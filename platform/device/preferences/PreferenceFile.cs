@@ -4,7 +4,7 @@ using static SQLitePCL.raw;
 
 namespace Orbwright.Device;
 
-/// <summary>The SQLite file behind the preferences. It is open only while it is read or written, so a failure leaves no state behind.</summary>
+/// <summary>The SQLite file behind the preferences. It is open only while in use, so a failure leaves no state behind.</summary>
 sealed class PreferenceFile(string path, TimeProvider time)
 {
     const int BusySeconds = 2;

@@ -13,15 +13,14 @@ public sealed class Painter
 
     static readonly Matrix3x2 flip = Matrix3x2.CreateScale(1, -1);
 
+    readonly SKSamplingOptions spriteSampling;
     readonly SKPaint paint = new();
     readonly Dictionary<SKColor, SKColorFilter> tints = [];
     SKCanvas? canvas;
     Matrix3x2 objectToSurface;
     Matrix3x2 worldToSurface;
 
-    internal Painter()
-    {
-    }
+    internal Painter(SKMipmapMode mipmaps) => spriteSampling = new(SKFilterMode.Linear, mipmaps);
 
     /// <summary>The opacity that the groups above the renderer add to everything it draws.</summary>
     public float Alpha { get; private set; }
@@ -47,7 +46,7 @@ public sealed class Painter
 
         var (x, y, width, height) = sprite.Region;
         var source = SKRect.Create(x + part.X * width, y + (1 - part.Top) * height, part.Width * width, part.Height * height);
-        Canvas.DrawImage(sprite.Texture.Image, source, target, Sampling, ImagePaint(tint, blend));
+        Canvas.DrawImage(sprite.Texture.Image, source, target, spriteSampling, ImagePaint(tint, blend));
     }
 
     /// <summary>Stretches the sprite's middle and keeps its rims, which shrink only where there is no room for them.</summary>

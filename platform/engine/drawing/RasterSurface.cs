@@ -7,7 +7,8 @@ public sealed class RasterSurface : Surface
 {
     readonly SKBitmap bitmap;
 
-    public RasterSurface(int width, int height)
+    // Blending two mipmap levels costs the processor several times as much as taking the nearer one.
+    public RasterSurface(int width, int height) : base(SKMipmapMode.Nearest)
     {
         bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
         Canvas = new SKCanvas(bitmap);

@@ -5,12 +5,10 @@ namespace Orbwright.Engine;
 /// <summary>Something that frames are drawn on.</summary>
 public abstract class Surface : IDisposable
 {
-    readonly Painter painter = new();
+    readonly Painter painter;
     readonly DrawList drawList = new();
 
-    private protected Surface()
-    {
-    }
+    private protected Surface(SKMipmapMode mipmaps) => painter = new(mipmaps);
 
     /// <summary>Fills the parts of the surface that the game's screen leaves free.</summary>
     public Sprite? Backdrop { get; set; }
