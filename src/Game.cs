@@ -6,7 +6,10 @@ public static class Game
     public static void Start()
     {
         Templates.Register(typeof(Game).Assembly);
+        EditedBuildOption.PlayerIsDeveloper = () => UserInfoMgr.UserInfo.isDeveloper;
+        ZOQ.SetLog(EditedBuildOption.IsDeveloper);
         StorageWatcher.Get();
-        Scene.Load(nameof(HomeScreen));
+        BackKeyManager.Get();
+        Scene.Load(nameof(GameScreen));
     }
 }

@@ -38,6 +38,7 @@ public abstract class Popup : Component
 
     public void SubscribeBackKeyHandler(Action action)
     {
+        UnsubscribeBackKey();
         backKeyAction = OnBackKey;
         BackKeyManager.Subscribe(BackKeyManager.BackKeyAction.ClosePopup, backKeyAction);
 
@@ -93,7 +94,9 @@ public abstract class Popup : Component
 
     protected override void OnStart() => OnOpen?.Invoke();
 
-    protected override void OnDisable()
+    protected override void OnDisable() => UnsubscribeBackKey();
+
+    void UnsubscribeBackKey()
     {
         if (backKeyAction is not null)
             BackKeyManager.Unsubscribe(BackKeyManager.BackKeyAction.ClosePopup, backKeyAction);

@@ -8,6 +8,7 @@ public static class Steps
         new AtlasStep(),
         new IconStep(),
         new SoundStep(),
+        new LevelStep(),
         new CopyStep("rigs", "fonts", "text", "tables", "pages"),
     ];
 }

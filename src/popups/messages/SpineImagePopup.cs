@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Orbwright;
 
 /// <summary>A full-screen banner that plays once and goes. Only one shows at a time; others may queue behind it.</summary>
@@ -35,7 +33,7 @@ public sealed class SpineImagePopup : Component
         var opensLevel = type is SpineImagePopType.GameStartPopAll or SpineImagePopType.GameStartPopTarget
             or SpineImagePopType.GameStartPopCollect;
         SoundPlayer.PlaySoundFx(opensLevel ? "GameStart" : "GetItem");
-        spine.Data = RigData.Named($"banners/{JsonNamingPolicy.KebabCaseLower.ConvertName(type.ToString())}");
+        spine.Data = RigData.Named($"banners/{type.ArtName()}");
         spine.Play("animation");
     }
 

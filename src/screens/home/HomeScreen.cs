@@ -3,14 +3,15 @@ namespace Orbwright;
 /// <summary>The title screen.</summary>
 public sealed class HomeScreen : BaseScreen
 {
-    HomeScreen() : base(music: "Map") =>
-        Canvas.With(Kit.Scenery("backgrounds/valley"), Kit.Picture("title/logo").At(0, 470));
+    HomeScreen() : base(music: "Map") => Canvas.With(
+        Kit.Scenery("backgrounds/valley"),
+        Kit.Picture("title/logo").At(0, 470),
+        Kit.Button("Play", Tone.Go, OnPlayButtonPressed).At(0, -560));
 
-    protected override void OnStart()
+    void OnPlayButtonPressed()
     {
-        base.OnStart();
-        ZOQ.SetLog(EditedBuildOption.IsDeveloper);
-        BackKeyManager.Get();
+        UserInfoMgr.LastSelectedLevel = 0;
+        Object.Add(new ScreenTransition { Scene = nameof(GameScreen) }).PerformTransition();
     }
 
     [Template("Scenes/HomeScreen")]

@@ -8,6 +8,10 @@ public static partial class Kit
     /// <summary>An empty rectangle to place things in.</summary>
     public static UiRect Area(float width, float height) => new UiRect().Sized(width, height);
 
+    /// <summary>A canvas for labels and pictures that belong to something in the world.</summary>
+    public static Canvas InWorld(int sortingOrder) =>
+        new UiRect { LocalScale = new(1 / Sprite.PixelsPerUnit) }.Add(new Canvas { Mode = CanvasMode.World, SortingOrder = sortingOrder });
+
     /// <summary>A sprite at its natural size.</summary>
     public static Image Picture(string spriteName)
     {

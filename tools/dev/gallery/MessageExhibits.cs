@@ -3,7 +3,11 @@ namespace Orbwright.Dev;
 static class MessageExhibits
 {
     [Exhibit]
-    static void Title(Studio studio) => studio.Shoot(nameof(HomeScreen));
+    static void Title(Studio studio)
+    {
+        Scene.Load(nameof(HomeScreen));
+        studio.Shoot(nameof(HomeScreen));
+    }
 
     [Exhibit]
     static void ExitQuestion(Studio studio)

@@ -1,0 +1,29 @@
+namespace Orbwright;
+
+/// <summary>Numbers that the field, the rules and the screens agree on.</summary>
+public static class GameplayConstants
+{
+    public const int NumBubblesNeededForMatch = 3;
+
+    /// <summary>Columns lie this many tile widths apart, and rows that many tile heights.</summary>
+    public const float TileWidthMultiplier = 0.948f;
+
+    public const float TileHeightMultiplier = 0.84f;
+    public const int DefaultShowRow = 10;
+    public const int SpecialStageStartLevel = 100001;
+}
+
+public static class PhysicsLayers
+{
+    public const string Bubble = "Bubble";
+    public const string FallingBubble = "FallingBubble";
+    public const string Wall = "Wall";
+
+    /// <summary>Only a falling bubble meets anything, and then only the furniture.</summary>
+    public static void SetUp()
+    {
+        foreach (var layer in new[] { Bubble, FallingBubble, Wall, "Default" })
+            Physics.SetLayersCollide(Bubble, layer, false);
+        Physics.SetLayersCollide(FallingBubble, FallingBubble, false);
+    }
+}

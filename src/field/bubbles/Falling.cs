@@ -1,0 +1,64 @@
+namespace Orbwright;
+
+/// <summary>Throws its bubble to gravity, and gives it back to its pool some time later.</summary>
+public sealed class Falling : Component
+{
+    const float DefaultTime = 10.45f;
+    const float FadeOutDelay = 10;
+    const float FadeOutDuration = 0.25f;
+    const float FallGravity = 1.5f;
+
+    public bool isFalling { get; private set; }
+
+    public void Fall()
+    {
+        var chance = Chance.Game;
+        Fire((chance.Next(2) * 2 - 1) * chance.Range(0.5f, 1), chance.Range(1, 1.5f), trail: false, longTrail: false, destroySec: 0, null);
+    }
+
+    /// <summary>With a trail the bubble is a firework, and bursts at its end.</summary>
+    public void Fire(float forceX, float forceY, bool trail, bool longTrail, float destroySec, Action<Bubble>? onComplete)
+    {
+        var bubble = Object.Require<Bubble>();
+        var body = bubble.hangRigidBody;
+        isFalling = true;
+        bubble.SetSpring(false);
+        bubble.AddSortingOrder(3);
+        (bubble as ColorBubble)?.DropCover();
+        (body.Object.Layer, body.Kind, body.Constraints) = (PhysicsLayers.FallingBubble, BodyKind.Dynamic, BodyConstraints.None);
+        body.Velocity = new(forceX, forceY);
+
+        var seconds = destroySec > 0 ? destroySec : DefaultTime;
+        Run(Finish(trail && bubble is ColorBubble ? Burst(bubble, longTrail, seconds) : Drop(bubble, seconds)));
+
+        IEnumerator<Wait> Finish(IEnumerator<Wait> fall)
+        {
+            yield return Wait.For(fall);
+            onComplete?.Invoke(bubble);
+            bubble.Clear();
+            bubble.ReturnPooledObject(1);
+        }
+    }
+
+    protected override void OnEnable() => isFalling = false;
+
+    static IEnumerator<Wait> Burst(Bubble bubble, bool longTrail, float seconds)
+    {
+        var trail = FxPool.Current.AddBubbleTrail(bubble, longTrail);
+        yield return Wait.Seconds(seconds);
+        FxPool.Current.RemoveBubbleTrailOnParticleComplete(trail);
+        FxPool.Current.Firework(bubble.HangPosition);
+    }
+
+    static IEnumerator<Wait> Drop(Bubble bubble, float seconds)
+    {
+        bubble.hangRigidBody.GravityScale = FallGravity;
+        bubble.SetColliderEnabled(true);
+        yield return Wait.Seconds(Math.Min(seconds, FadeOutDelay));
+        if (seconds <= FadeOutDelay)
+            yield break;
+
+        bubble.bubbleRenderer.FadeTo(0, FadeOutDuration);
+        yield return Wait.Seconds(seconds - FadeOutDelay);
+    }
+}

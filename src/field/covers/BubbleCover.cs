@@ -1,0 +1,125 @@
+namespace Orbwright;
+
+/// <summary>Sits on a colour bubble and changes how it takes part in the rules.</summary>
+public abstract class BubbleCover : Component
+{
+    int lastTurn;
+
+    protected BubbleCover(CoverType type)
+    {
+        Type = type;
+        Rig = new Rig(RigData.Named($"covers/{type.ArtName()}")) { CrossFade = 0 };
+        new SceneObject($"{type}").And(Rig).And(this);
+    }
+
+    public CoverType Type { get; }
+
+    /// <summary>What has happened to the cover that the cell record doesn't hold, so that an undo can put it back.</summary>
+    public virtual int TurnState
+    {
+        get => 0;
+        set { }
+    }
+
+    protected Rig Rig { get; }
+
+    /// <summary>None once the cover has been knocked off.</summary>
+    protected ColorBubble? Wearer => Object.GetInParents<ColorBubble>() is { } bubble && bubble.Cover == this ? bubble : null;
+
+    protected static GameLogic Rules => GameLogic.Current;
+
+    public static BubbleCover Of(CoverType type) => type switch
+    {
+        CoverType.Chain => new ChainCover(),
+        CoverType.Blind => new BlindCover(),
+        CoverType.Slime => new SlimeCover(),
+        CoverType.Protect => new ProtectCover(),
+        CoverType.LockChain => new LockChainCover(),
+        CoverType.Ice => new IceCover(),
+        CoverType.Counter => new CounterCover(),
+        CoverType.Wing => new WingCover(),
+        CoverType.Shield => new ShieldCover(),
+        CoverType.Binery => new BineryCover(),
+        CoverType.RainbowJolt => new RainbowJoltCover(),
+        CoverType.FlashJolt => new FlashJoltCover(),
+        CoverType.TimeChange => new TimeChange(),
+        _ => throw new ArgumentOutOfRangeException(nameof(type)),
+    };
+
+    /// <summary>Starts a new life on a bubble.</summary>
+    public virtual void PutOn(ColorBubble bubble, int countNum) => Rig.Play("standing", loop: true);
+
+    public virtual void SetSortingOrder(int layer) => Rig.SortingOrder = layer;
+
+    /// <summary>A hit that need not end the cover.</summary>
+    public virtual void OnTouch()
+    {
+    }
+
+    /// <summary>Breaks the cover off its bubble, and answers whether it was on one.</summary>
+    public virtual bool Crush()
+    {
+        if (Wearer is not { } bubble)
+        {
+            ZOQ.LogError("Crush cover  bub == null");
+            return false;
+        }
+
+        FxPool.Current.GetCoverParticle(Type)?.Position = bubble.HangPosition;
+        bubble.DropCover(returnToPool: false);
+
+        // The pieces fly whatever becomes of the bubble.
+        var pooled = Object.Require<PooledObject>();
+        Object.SetParent(pooled.Pool.Object, keepWorldPose: true);
+        Run(PlayThen("crush", pooled.ReturnToPool));
+        DoGimmick(bubble);
+        return true;
+    }
+
+    /// <summary>What the cover leaves behind when it is crushed.</summary>
+    protected virtual void DoGimmick(ColorBubble bubble)
+    {
+    }
+
+    /// <summary>Runs at the end of each turn, for a cover on the board.</summary>
+    protected virtual void OnTurn(ColorBubble bubble)
+    {
+    }
+
+    protected IEnumerator<Wait> PlayThen(string clip, Action then)
+    {
+        Rig.Play(clip);
+        yield return Wait.Seconds(Rig.Duration(clip));
+        then();
+    }
+
+    protected void SitOutThisTurn() => lastTurn = Rules.totalShootCount;
+
+    protected static List<ColorBubble> ShuffledNeighbours(ColorBubble bubble)
+    {
+        var neighbours = LevelUtils.GetNeighbours(Rules.Level, bubble).OfType<ColorBubble>().ToList();
+        ListShuffle.Shuffle(neighbours);
+        return neighbours;
+    }
+
+    protected override void OnEnable()
+    {
+        SitOutThisTurn();
+        ZoqEventManager.addEventListener(GameEvents.ScrollComplete, _ => TakeTurn(), InstanceId);
+    }
+
+    protected override void OnDisable()
+    {
+        Object.KillTweens();
+        ZoqEventManager.removeEventListenerByTag(InstanceId);
+    }
+
+    void TakeTurn()
+    {
+        if (lastTurn == Rules.totalShootCount || Wearer is not { Row: >= 0 } bubble)
+            return;
+
+        SitOutThisTurn();
+        OnTurn(bubble);
+    }
+}

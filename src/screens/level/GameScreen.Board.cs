@@ -1,0 +1,103 @@
+namespace Orbwright;
+
+public sealed partial class GameScreen
+{
+    /// <summary>On a screen that is less tall than this for its width, the board takes only the middle.</summary>
+    public const float MinRatio = 1.75f;
+
+    const float TileSize = 1;
+    const float BoardMargin = 1.02f;
+
+    static readonly RunLocal<float> ballRadius = new(() => 1);
+
+    public static float HeightWidthRatio => Math.Max(MinRatio, Screen.Height / Screen.Width);
+
+    /// <summary>A bubble's radius in screen pixels.</summary>
+    public static float BallRadius => ballRadius.Value;
+
+    /// <summary>The distance between the side walls, in world units.</summary>
+    public float PlayWidth => 2 * MainCamera.Size / HeightWidthRatio;
+
+    /// <summary>Builds the selected level. Without a playable one it says so, leaves, and answers false.</summary>
+    public bool InitializeLevel()
+    {
+        var number = UserInfoMgr.LastSelectedLevel is > 0 and var selected ? selected : LevelNum;
+        ZOQ.Log($"Load : {number}");
+        if (FileUtils.LoadJsonLevel(number) is not { } levelInfo)
+        {
+            LeaveWithoutLevel();
+            return false;
+        }
+
+        var level = new Level(levelInfo);
+        BubbleFactory.PreLevelInitialize(levelInfo);
+        if (LevelBasicInfoMgr.GetInfo(levelInfo.Number) is { bubbleCount: > 0 and var shots })
+            levelInfo.NumBubbles = shots;
+
+        CreateLevel(level, levelInfo);
+        BubbleFactory.PostLevelInitialize(level);
+        Shooter.Initialize(TileSize);
+        GameUi.ScoreWidget.Fill(levelInfo.Star1Score, levelInfo.Star2Score, levelInfo.Star3Score);
+        LevelGoalsWidget.Initialize(levelInfo.Goals, level.GetCount<ColorBubble>(true));
+        PlayerBubbles.Initialize(levelInfo);
+        GameScroll.SetGameInfo(level);
+        levelText.Text = string.Format(Localization.TranslateOrKey("Level {0}"), levelInfo.Number % (GameplayConstants.SpecialStageStartLevel - 1));
+        return true;
+    }
+
+    /// <summary>Clears the scene, so that a level can be built on it again.</summary>
+    public void OnGameRestarted()
+    {
+        StopRoutines();
+        Shooter.Clear();
+        GameLogic.Reset();
+        GameScroll.Reset();
+        rewards.Reset();
+        MainCamera.Object.KillTweens();
+        BubblePool.Reset();
+        FxPool.Reset();
+        ScoreTextPool.Reset();
+        LevelGoalsWidget.Reset();
+        BubbleFactory.Reset();
+        TopBound.Inst?.Object.DestroyNow();
+        OnGameContinued();
+    }
+
+    void CreateLevel(Level level, LevelInfo info)
+    {
+        var totalWidth = TileSize * (info.Columns * GameplayConstants.TileWidthMultiplier + (info.isEvenLineSameCount ? 0.5f : 0));
+        var totalHeight = TileSize * info.Rows * GameplayConstants.TileHeightMultiplier;
+        FitCameras(totalWidth, info.Columns);
+        GameLogic.SetGameInfo(level, info, TileSize, TileSize, totalWidth, totalHeight);
+
+        for (var row = 0; row < info.Rows; row++)
+        {
+            for (var column = 0; level.IsValidTile(row, column); column++)
+            {
+                if (BubbleFactory.CreateBubble(info.Tiles[row].Tiles[column]) is not { } bubble)
+                    continue;
+
+                GameLogic.AddBubble(bubble, row, column, setPos: false);
+                bubble.PlaceAt(UnscrolledPosition(row, column));
+            }
+        }
+
+        var topLine = TopBound.Template.Instantiate(Object);
+        topLine.LocalScale = new(PlayWidth * Sprite.PixelsPerUnit / Screen.DesignSize.X);
+        topLine.Position = new(0, UnscrolledPosition(0, 0).Y + TileSize * GameScroll.CeilingGap);
+        MainCamera.Object.Position = new(0, topLine.Position.Y - 0.89f * MainCamera.Size);
+
+        static Vector2 UnscrolledPosition(int row, int column) => LevelUtils.CalculatePosition(0, GameLogic.layoutInfo, row, column);
+    }
+
+    void FitCameras(float totalWidth, int columns)
+    {
+        ZOQ.Log($"Screen ratio : {HeightWidthRatio}");
+        MainCamera.Object.Position = Vector2.Zero;
+        MainCamera.Size = CanvasCamera.Size = HeightWidthRatio * totalWidth * BoardMargin / 2;
+        ballRadius.Value = Screen.Height / HeightWidthRatio / (2 * columns);
+        foreach (var canvas in Object.GetAllInChildren<Canvas>())
+            canvas.Fit();
+        FitFurniture();
+    }
+}

@@ -1,0 +1,82 @@
+namespace Orbwright;
+
+/// <summary>The screen on which a level is played. It builds the board and wires the rules, the launcher and the HUD to it.</summary>
+public sealed partial class GameScreen : BaseScreen
+{
+    /// <summary>The level to load when the player has selected none.</summary>
+    public int LevelNum { get; init; } = 1;
+
+    public GameConfiguration GameConfig { get; } = GameInfoMgr.Instance.GameConfig;
+
+    public bool IsInputLocked => LockCount > 0;
+
+    // Here the lock holds back shots and boosters only; the interface stays awake.
+    public override bool IsLockInput() => LockCount != 0;
+
+    public override void LockInput() => CountLock();
+
+    public override void UnlockInput(bool force = false) => CountUnlock(force);
+
+    public bool CanPlayerShoot() => PlayerBubbles.NumBubblesLeft >= 1 && LockCount <= 0 && GameLogic.GameStarted && CurrentPopups.Count == 0;
+
+    /// <summary>Arms a launcher booster or undoes the last shot, and answers whether that was possible.</summary>
+    public bool ApplyBooster(PurchasableBoosterBubbleType boosterBubbleType) => boosterBubbleType switch
+    {
+        PurchasableBoosterBubbleType.Undo => GameLogic.Undo(),
+        PurchasableBoosterBubbleType.MoreBubble => false,
+        _ => PlayerBubbles.CreatePurchasableBoosterBubble(boosterBubbleType),
+    };
+
+    public void OnGameContinued()
+    {
+        CloseTopCanvas();
+        UnlockInput(force: true);
+    }
+
+    public void OpenTopCanvas() => TopCanvas.SortingOrder = Depth.AboveDialogs;
+
+    public void CloseTopCanvas() => TopCanvas.SortingOrder = Depth.Interface;
+
+    public void OnClickTest() => GameLogic.Undo();
+
+    public void ClearGrid() => GameScroll.PerformScroll(null, true, -1);
+
+    /// <summary>Shakes the bubbles of a row that lie beside the shot, away from it.</summary>
+    public void MoveNeighbours(ColorBubble shotColorBubble, IEnumerable<Bubble?> row, float strength)
+    {
+        foreach (var bubble in row.OfType<Bubble>().Where(other => other != shotColorBubble && Math.Abs(other.Column - shotColorBubble.Column) <= 1))
+        {
+            var away = bubble.Object.Position - shotColorBubble.Object.Position;
+            ShakeBubble(bubble, away.Length() < 1e-5f ? Vector2.Zero : Vector2.Normalize(away), strength);
+        }
+    }
+
+    public static void ShakeBubble(Bubble bubble, Vector2 offsetDir, float strength) => bubble.Shake(offsetDir, strength);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        PhysicsLayers.SetUp();
+
+        // Time covers count real seconds, and a new player reaches a level before any map has started the ticks.
+        GameSecTimer.Instance.startSecTimer();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        ScoreTextPool.Initialize();
+        if (!InitializeLevel())
+            return;
+
+        if (UserInfoMgr.isSpecialStage)
+        {
+            BackgroundImage.Sprite = Sprite.Named("backgrounds/level-festival");
+            FreeLivesChecker.RemoveLife();
+        }
+
+        ColorHandOff.Clear();
+        AnnounceGoals();
+        GameLogic.StartGame(GameLogic.START_TYPE.ST_NORMAL);
+    }
+}

@@ -1,0 +1,82 @@
+namespace Orbwright.Dev;
+
+static class LevelExhibits
+{
+    [Exhibit]
+    static void Pieces(Studio studio)
+    {
+        var level = LevelSession.Open(studio.Game, """
+            shots 30
+            stars 1000 2000 3000
+            colors B G P S R Y
+            goal R 12
+            goal st 3
+            goal friends 1
+            board
+            B    G    P    S    R    Y    BG   BP   BS   BR   BY
+              GP   GS   GR   GY   PS   PR   PY   SR   SY   RY
+            Rc   ir   Gcc  ir   Bbl  ir   Ysl  ir   Ppr  ir   Sic
+              ir   ir   ir   ir   ir   ir   ir   ir   ir   ir
+            Rcn5 .    Gwg  .    Bsd  .    Ybi1 .    Ybi0 .    Ptc9
+              Srj  Rfj  st   vo   cl   gr   bh   sb   mi   $G
+            *b   .    *l   .    *c   .    *q   .    *p   .    *t
+            """);
+        level.Game.RunUntil(() => SpineImagePopup.Inst is null);
+        studio.Shoot(nameof(Bubble), after: 1);
+    }
+
+    [Exhibit]
+    static void Turn(Studio studio)
+    {
+        var level = Open(studio, 2);
+        studio.Shoot(nameof(GameScreen), after: 1);
+
+        level.Aim(36);
+        studio.Shoot(nameof(AimLine));
+        level.Game.Release();
+        level.WaitForTurn();
+
+        var bot = new Bot(level, seed: 1);
+        while (!level.IsOver)
+        {
+            bot.TakeTurn();
+            if (level.Game.TryRunUntil(() => level.Rules.fallBubbleCount > 2, seconds: 0.8f))
+                break;
+            level.WaitForTurn();
+        }
+
+        studio.Shoot($"{nameof(GameScreen)}.Explosion", after: 0.12f);
+        studio.Shoot(nameof(Falling), after: 0.9f);
+    }
+
+    [Exhibit]
+    static void LauncherBoosters(Studio studio)
+    {
+        foreach (var type in Enum.GetValues<PurchasableBoosterBubbleType>().Where(type => type < PurchasableBoosterBubbleType.Undo))
+        {
+            var level = Open(studio, 12);
+            level.Screen.ApplyBooster(type);
+            var name = level.Launcher.CurrentBubble?.GetType().Name;
+            level.Aim(80);
+            studio.Shoot($"{name}");
+            level.Game.Release();
+            level.Game.RunUntil(() => level.Rules.popBubbleCount > 0);
+            studio.Shoot($"{name}.Explosion", after: 0.15f);
+        }
+    }
+
+    [Exhibit]
+    static void Win(Studio studio)
+    {
+        var level = Open(studio, 1);
+        new Bot(level, seed: 1).Play();
+        studio.Shoot($"{nameof(GameScreen)}.End");
+    }
+
+    static LevelSession Open(Studio studio, int number)
+    {
+        var level = LevelSession.Open(studio.Game, number);
+        level.Game.RunUntil(() => SpineImagePopup.Inst is null);
+        return level;
+    }
+}

@@ -1,0 +1,62 @@
+using System.CommandLine;
+using System.Diagnostics;
+
+namespace Orbwright.Dev;
+
+static class PlayCommand
+{
+    public static Command Create()
+    {
+        var levels = new Option<string>("--levels") { Description = "One level, or a range such as 1-12", DefaultValueFactory = _ => "1" };
+        var runs = new Option<int>("--runs") { Description = "Runs in all, dealt out over the levels", DefaultValueFactory = _ => 10 };
+        var seed = new Option<int>("--seed") { Description = "The first run's seed; each further run takes the next", DefaultValueFactory = _ => 1 };
+        levels.Validators.Add(given =>
+        {
+            if (Range(given.GetValueOrDefault<string>()).Length == 0)
+                given.AddError("--levels takes a level, or a range such as 1-12.");
+        });
+
+        var command = new Command("play", "Lets the bot play") { levels, runs, seed };
+        command.SetAction(given => Run(Range(given.GetRequiredValue(levels)), given.GetValue(runs), given.GetValue(seed)));
+        return command;
+    }
+
+    static int[] Range(string text) => text.Split('-') is { Length: <= 2 } ends && int.TryParse(ends[0], out var first) && int.TryParse(ends[^1], out var last)
+        ? [.. Enumerable.Range(first, Math.Max(0, last - first + 1))]
+        : [];
+
+    static int Run(int[] levels, int runs, int firstSeed)
+    {
+        var watch = Stopwatch.StartNew();
+        var results = Enumerable.Range(0, runs).Select(run => PlayOnce(levels[run % levels.Length], firstSeed + run)).ToList();
+        var (stuck, exceptions) = (results.Count(run => run.Outcome == Outcome.Stuck), results.Count(run => run.Outcome is null));
+        return Report.Finish(new
+        {
+            runs,
+            wins = results.Count(run => run.Outcome == Outcome.Won),
+            winsByLevel = results.GroupBy(run => run.Level).ToDictionary(level => level.Key, level => level.Count(run => run.Outcome == Outcome.Won)),
+            stuck,
+            exceptions,
+            gameSeconds = Math.Round(results.Sum(run => run.Seconds)),
+            wallSeconds = Math.Round(watch.Elapsed.TotalSeconds, 1),
+        }, succeeded: stuck + exceptions == 0);
+    }
+
+    static (int Level, Outcome? Outcome, double Seconds) PlayOnce(int level, int seed)
+    {
+        var again = $"--levels {level} --runs 1 --seed {seed}";
+        try
+        {
+            using var game = new HeadlessHost(new() { Seed = seed });
+            var session = LevelSession.Open(game, level);
+            var outcome = new Bot(session, seed).Play();
+            Console.Error.WriteLine($"{again}: {outcome} with {session.Rules.GameState.Score} points in {session.Rules.totalShootCount} shots");
+            return (level, outcome, Time.Now);
+        }
+        catch (Exception exception)
+        {
+            Console.Error.WriteLine($"{again}: {exception}");
+            return (level, null, 0);
+        }
+    }
+}
