@@ -5,6 +5,8 @@ public sealed class DeviceServices
 {
     static readonly RunLocal<DeviceServices?> installed = new();
 
+    static readonly HttpClient network = new();
+
     public static DeviceServices Current
     {
         get => installed.Value ?? throw new InvalidOperationException("The host has not set up the device.");
@@ -16,6 +18,13 @@ public sealed class DeviceServices
     public required DataFolder DataFolder { get; init; }
     public required IArchiver Archiver { get; init; }
     public required IMailer Mailer { get; init; }
+    public HttpClient Http { get; init; } = network;
+
+    /// <summary>Empty on a device that has none, such as a desktop.</summary>
+    public string AdvertisingId { get; init; } = "";
+
+    /// <summary>The height of the system's on-screen navigation bar, in pixels.</summary>
+    public int NavigationBarHeight { get; init; }
 
     /// <summary>The language that the player's system is set to, as a culture's name such as "pt-BR".</summary>
     public required string SystemLanguage { get; init; }

@@ -5,7 +5,8 @@ public class TestDevice : TestEngine
 {
     readonly TempFolder folder = new();
 
-    public TestDevice(Settings? settings = null, RuntimeOptions? options = null, IMailer? mailer = null) : base(options) =>
+    public TestDevice(Settings? settings = null, RuntimeOptions? options = null, IMailer? mailer = null, HttpClient? http = null)
+        : base(options) =>
         DeviceServices.Current = Device = new DeviceServices
         {
             Preferences = Preferences,
@@ -13,6 +14,7 @@ public class TestDevice : TestEngine
             DataFolder = new DataFolder(folder.Path),
             Archiver = new ZipArchiver(),
             Mailer = mailer ?? new SmtpMailer(settings?.LogMail),
+            Http = http ?? new(),
             SystemLanguage = "en",
         };
 

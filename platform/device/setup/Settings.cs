@@ -20,6 +20,9 @@ public sealed record Settings
     /// <summary>The address of a host of content bundles, to use in place of the built-in one.</summary>
     public Uri? ContentHostUrl { get; init; }
 
+    /// <summary>A page that echoes the caller's public address.</summary>
+    public Uri? AddressPageUrl { get; init; }
+
     /// <summary>Draws without OpenGL, for a machine whose driver misbehaves.</summary>
     public bool DrawOnCpu { get; init; }
 
@@ -43,6 +46,7 @@ public sealed record Settings
             var settings = JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), format) ?? throw new JsonException();
             RequireWebAddress(path, nameof(ApiBaseUrl), settings.ApiBaseUrl);
             RequireWebAddress(path, nameof(ContentHostUrl), settings.ContentHostUrl);
+            RequireWebAddress(path, nameof(AddressPageUrl), settings.AddressPageUrl);
             return settings;
         }
         catch (JsonException fault)

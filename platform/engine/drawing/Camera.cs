@@ -12,14 +12,20 @@ public sealed class Camera : Component
     /// <summary>Half the height of the view, in world units.</summary>
     public float Size { get; set; } = Screen.DesignSize.Y / 2 / Sprite.PixelsPerUnit;
 
-    public float PixelsPerUnit => Screen.Height / (2 * Size);
-    public Rect View => Rect.Around(Object.Position, Screen.Size / PixelsPerUnit);
+    /// <summary>The part of the screen that the view is fitted to, in fractions of the screen's size.</summary>
+    public Rect Viewport { get; set; } = new(0, 0, 1, 1);
 
-    internal Matrix3x2 ToScreen => Matrix3x2.CreateTranslation(-View.Min) * Matrix3x2.CreateScale(PixelsPerUnit);
+    public float PixelsPerUnit => Screen.Height * Viewport.Height / (2 * Size);
+    public Rect View => Rect.Around(Object.Position, Screen.Size * Viewport.Size / PixelsPerUnit);
 
-    public Vector2 WorldToScreen(Vector2 point) => (point - View.Min) * PixelsPerUnit;
+    internal Matrix3x2 ToScreen =>
+        Matrix3x2.CreateTranslation(-View.Min) * Matrix3x2.CreateScale(PixelsPerUnit) * Matrix3x2.CreateTranslation(Corner);
 
-    public Vector2 ScreenToWorld(Vector2 point) => View.Min + point / PixelsPerUnit;
+    Vector2 Corner => Viewport.Min * Screen.Size;
+
+    public Vector2 WorldToScreen(Vector2 point) => (point - View.Min) * PixelsPerUnit + Corner;
+
+    public Vector2 ScreenToWorld(Vector2 point) => View.Min + (point - Corner) / PixelsPerUnit;
 
     protected override void OnEnable()
     {
