@@ -5,7 +5,8 @@ public class TestDevice : TestEngine
 {
     readonly TempFolder folder = new();
 
-    public TestDevice(Settings? settings = null, RuntimeOptions? options = null, IMailer? mailer = null, HttpClient? http = null)
+    public TestDevice(Settings? settings = null, RuntimeOptions? options = null, IMailer? mailer = null, HttpClient? http = null,
+        int navigationBarHeight = 0)
         : base(options) =>
         DeviceServices.Current = Device = new DeviceServices
         {
@@ -16,6 +17,7 @@ public class TestDevice : TestEngine
             Mailer = mailer ?? new SmtpMailer(settings?.LogMail),
             Http = http ?? new(),
             SystemLanguage = "en",
+            NavigationBarHeight = navigationBarHeight,
         };
 
     public DeviceServices Device { get; }

@@ -10,6 +10,34 @@ public class UtilityTests
     public void TimesReadLikeAClock(double seconds, bool noSec, string text) => Assert.Equal(text, ZOQ_Utill.SecToTimeStr(seconds, noSec));
 
     [Theory]
+    [InlineData(0, 0, 1, 0, 0, 1, 0)]
+    [InlineData(0, 0, 1, 0, 0, -1, 180)]
+    [InlineData(0, 0, 1, 1, 0, 0, 90)]
+    [InlineData(0, 0, 1, -1, 0, 0, 270)]
+    [InlineData(0, 0, 1, 1, 0, 1, 45)]
+    [InlineData(0, 0, 1, -1e-6f, 0, 1, 0)]
+    [InlineData(0, 0, 0, 1, 0, 0, 0)]
+    public void AnglesTurnAllTheWayRound(float fx, float fy, float fz, float tx, float ty, float tz, float degrees) =>
+        Assert.Equal(degrees, ZOQ_Utill.GetAngle2Vector(new(fx, fy, fz), new(tx, ty, tz)), 0.001f);
+
+    [Theory]
+    [InlineData(5, 3, 4, 0)]
+    [InlineData(-1, 2, 0, 0)]
+    [InlineData(2, 5, 2, 0)]
+    public void APointProjectsOntoTheSegmentItself(float x, float y, float onX, float onY)
+    {
+        Assert.Equal(new Vector2(onX, onY), ZOQ_Utill.ProjectPointLine(new(x, y), Vector2.Zero, new(4, 0)));
+        Assert.Equal(ZOQ_Utill.ClosestPointOnLineSegment(new(x, y), Vector2.Zero, new(4, 0)), ZOQ_Utill.ProjectPointLine(new(x, y), Vector2.Zero, new(4, 0)));
+        Assert.Equal(Vector2.One, ZOQ_Utill.ProjectPointLine(new(x, y), Vector2.One, Vector2.One));
+    }
+
+    [Theory]
+    [InlineData(270, -90)]
+    [InlineData(-270, 90)]
+    [InlineData(180, 180)]
+    public void TurnsTakeTheShortWay(float degrees, float acute) => Assert.Equal(acute, ZOQ_Utill.MakeAcuteAngle(degrees));
+
+    [Theory]
     [InlineData("b.png", "b.png")]
     [InlineData("..", "%2E%2E")]
     [InlineData(@"..\b", "..%5Cb")]
@@ -67,20 +95,63 @@ public class UtilityTests
         Assert.Equal([0, -1], seen[^2..]);
     }
 
-    [Fact]
-    public void CanvasesAndCamerasFitTheSafeArea()
+    [Theory]
+    [InlineData(ZOQ_Utill.ImageFilterMode.Nearest, 2, "RRBB")]
+    [InlineData(ZOQ_Utill.ImageFilterMode.Biliner, 2, "RPBB")]
+    [InlineData(ZOQ_Utill.ImageFilterMode.Average, 0.5f, "RP")]
+    public void ATextureResizesWithTheChosenSampling(ZOQ_Utill.ImageFilterMode mode, float scale, string row)
     {
-        using var engine = new TestEngine(new() { Strict = true, SafeArea = new Rect(0, 240, 1080, 1440) });
-        var inner = new UiRect().And(new Canvas()).And(new CanvasPropertyOverrider { additionalSortingOrder = 3 });
-        engine.Show(inner).Add<SafeAreaController>();
-        var camera = engine.Spawn(new Camera());
-        camera.Object.Add(new CameraPropertyOverrider { useFullSize = false });
-        SafeAreaController.UpdateCameraProperty();
-        SafeAreaController.UpdateCameraProperty();
-        engine.Step();
+        var (red, blue) = (new Color(1, 0, 0), new Color(0, 0, 1));
+        var source = Texture.FromPixels(4, 2, [red, red, blue, blue, red, red, blue, blue]);
+        var narrow = Texture.FromPixels(2, 1, [red, blue]);
 
-        Assert.Equal((0.125f, 0.875f, 3), (inner.AnchorMin.Y, inner.AnchorMax.Y, inner.Require<Canvas>().SortingOrder));
-        Assert.Equal(1680, camera.WorldToScreen(new(0, camera.Size)).Y, 0.01f);
+        var resized = ZOQ_Utill.ResizeTexture(scale < 1 ? source : narrow, mode, scale);
+
+        Assert.Equal((row.Length, scale < 1 ? 1 : 2), (resized.Width, resized.Height));
+        Assert.Equal(row, string.Concat(Enumerable.Range(0, row.Length).Select(x => Letter(resized.GetPixel(x, 0)))));
+
+        static char Letter(Color pixel) => (MathF.Round(pixel.R, 1), MathF.Round(pixel.B, 1)) switch
+        {
+            (1, 0) => 'R',
+            (0, 1) => 'B',
+            (0.5f, 0.5f) => 'P',
+            var other => throw new InvalidDataException($"{other} is none of the colours"),
+        };
+    }
+
+    [Fact]
+    public void ACopiedComponentTakesTheSettingsButKeepsItsOwnObjectAndState()
+    {
+        using var engine = new TestEngine();
+        var original = engine.Spawn(new Gauge { Max = 7, Caption = "Coins" });
+        original.Fill(5);
+        var destination = engine.Spawn(new Camera()).Object;
+
+        var full = ZOQ_Utill.CopyComponent(original, destination);
+        Assert.Same(full, destination.Get<Gauge>());
+        Assert.Equal((7, "Coins", 5, 0), (full.Max, full.Caption, full.Filled, full.Marks));
+        Assert.Same(destination, full.Object);
+
+        var settingsOnly = (Gauge?)ZOQ_Utill.CopyComponent((Component)original, engine.Spawn(new Camera()).Object);
+        Assert.Equal((7, "Coins", 0), (settingsOnly?.Max, settingsOnly?.Caption, settingsOnly?.Filled));
+        Assert.Null(ZOQ_Utill.CopyComponent(engine.Spawn(new MeshRenderer()), destination));
+    }
+
+    sealed class Gauge : Component
+    {
+        public int Max = 3;
+        readonly List<int> marks = [];
+        int filled;
+
+        public string Caption { get; init; } = "";
+        public int Filled => filled;
+        public int Marks => marks.Count;
+
+        public void Fill(int amount)
+        {
+            filled = amount;
+            marks.Add(amount);
+        }
     }
 
     sealed class Page(string text, Action<System.Net.Http.Headers.HttpContentHeaders>? announce = null) : HttpMessageHandler

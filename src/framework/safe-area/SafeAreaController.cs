@@ -10,6 +10,8 @@ public sealed class SafeAreaController : Component
 {
     static readonly RunLocal<int> navigationBarHeight = new();
 
+    Canvas? mainCanvas;
+
     public SafeAreaMethodType ControlType { get; init; }
     public bool addSoftkeyArea { get; init; }
     public AreaUpdateTiming UpdateTimming { get; init; } = AreaUpdateTiming.OnCreate;
@@ -29,14 +31,14 @@ public sealed class SafeAreaController : Component
 
     public void UpdateSubCanvasProperty()
     {
-        var rootOrder = Object.Require<Canvas>().SortingOrder;
-        foreach (var canvas in Object.GetAllInChildren<CanvasPropertyOverrider>())
+        var rootOrder = (mainCanvas ?? Object.Require<Canvas>()).SortingOrder;
+        foreach (var canvas in Object.GetAllInChildren<CanvasPropertyOverrider>().Where(canvas => canvas.Enabled))
             canvas.UpdateCanvasProperty(rootOrder, Offset);
     }
 
     public static void UpdateCameraProperty()
     {
-        foreach (var camera in Scene.FindAll<CameraPropertyOverrider>())
+        foreach (var camera in Scene.FindAll<CameraPropertyOverrider>().Where(camera => camera.Enabled))
             camera.UpdateCameraProperty();
     }
 
@@ -44,6 +46,7 @@ public sealed class SafeAreaController : Component
     {
         if (addSoftkeyArea)
             navigationBarHeight.Value = DeviceServices.Current.NavigationBarHeight;
+        mainCanvas = Object.Get<Canvas>();
         FitAt(AreaUpdateTiming.OnCreate);
     }
 

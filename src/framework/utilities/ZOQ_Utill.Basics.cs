@@ -14,6 +14,9 @@ public sealed partial class ZOQ_Utill
         return null;
     }
 
+    /// <summary>The record in a JSON text that shipped with the game; null, after a line in the log, when there is none.</summary>
+    public static T? LoadJsnFile<T>(string path) where T : class => LoadTextAsset(path) is { } text ? Records.Read<T>(text) : null;
+
     /// <summary>Writes a file below the data folder. The path begins with a slash.</summary>
     public static void SaveText(string path, string contents)
     {
@@ -21,13 +24,4 @@ public sealed partial class ZOQ_Utill
         file.Directory?.Create();
         File.WriteAllText(file.FullName, contents, Encoding.UTF8);
     }
-
-    public static Vector2 ClosestPointOnLineSegment(Vector2 point, Vector2 segmentStart, Vector2 segmentEnd)
-    {
-        var line = segmentEnd - segmentStart;
-        return line == Vector2.Zero ? segmentStart : segmentStart + line * Math.Clamp(Vector2.Dot(point - segmentStart, line) / line.LengthSquared(), 0, 1);
-    }
-
-    public static float DistancePointLine(Vector2 point, Vector2 lineStart, Vector2 lineEnd) =>
-        Vector2.Distance(point, ClosestPointOnLineSegment(point, lineStart, lineEnd));
 }

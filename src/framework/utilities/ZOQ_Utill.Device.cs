@@ -39,10 +39,6 @@ public sealed partial class ZOQ_Utill
 
     public static bool isHaveDownLoadedFile(string? url) => File.Exists(UrlToLocalPath(url));
 
-    public static Texture? LoadTextureFile(string fileName) => Texture.Decode(File.ReadAllBytes(fileName));
-
-    public static void SaveTextureFile(string fileName, Texture SaveImage) => File.WriteAllBytes(fileName, SaveImage.EncodePng());
-
     /// <summary>Writes a file below the data folder. The path begins with a slash.</summary>
     public static void SaveBinary(string path, byte[] contents)
     {
@@ -52,6 +48,9 @@ public sealed partial class ZOQ_Utill
     }
 
     public static string LoadText(string path) => File.ReadAllText(path);
+
+    /// <summary>Quits the game; it has the shape of a listener, so that an event can be wired to it.</summary>
+    public static void ApplicationQuit(ZEvent data) => Runtime.Current.RequestQuit();
 
     public static void UnloadUnusedAssetsGC()
     {

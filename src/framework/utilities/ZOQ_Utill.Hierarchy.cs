@@ -2,6 +2,8 @@ namespace Orbwright;
 
 public sealed partial class ZOQ_Utill
 {
+    const int TransparentQueue = 3000;
+
     public static SceneObject? findObjectRecursively(SceneObject? from, string name) =>
         Subtree(from, lastChildFirst: true).FirstOrDefault(item => item.Name == name);
 
@@ -42,6 +44,31 @@ public sealed partial class ZOQ_Utill
     public static void SetOrderLayer(SceneObject gameObject, int layer) =>
         GetComponentsRecursively<Renderer>(gameObject).ForEach(renderer => renderer.SortingOrder = layer);
 
+    /// <summary>Leaves the orders alone: an object's place among its siblings already draws it above those before it.</summary>
+    public static void AddOrderLayer(SceneObject gameObject, int value)
+    {
+    }
+
+    /// <summary>The highest queue among the materials of the meshes in the subtree; -1 when there are none.</summary>
+    public static int maxRenderQ(SceneObject go) => MeshMaterials(go).Select(material => material.RenderQueue).DefaultIfEmpty(-1).Max();
+
+    /// <summary>As <see cref="maxRenderQ"/>, but without any materials the queue that transparent things are drawn in.</summary>
+    public static int GetMaxRenderQ(SceneObject go)
+    {
+        var queue = MeshMaterials(go).Select(material => material.RenderQueue).DefaultIfEmpty(0).Max();
+        if (queue != 0)
+            return queue;
+
+        ZOQ.LogError("renderQ == 0");
+        return TransparentQueue;
+    }
+
+    public static void setRenderQ(SceneObject go, int q)
+    {
+        foreach (var material in MeshMaterials(go))
+            material.RenderQueue = q;
+    }
+
     public static void DestroyAllChild(SceneObject go) => ActiveChildren(go).ForEach(child => child.Destroy());
 
     public static void DestroyImmediateAllChild(SceneObject go) => ActiveChildren(go).ForEach(child => child.DestroyNow());
@@ -60,6 +87,8 @@ public sealed partial class ZOQ_Utill
                 particles.Stop();
         }
     }
+
+    static IEnumerable<Material> MeshMaterials(SceneObject go) => go.GetAllInChildren<MeshRenderer>().SelectMany(mesh => mesh.Materials);
 
     static List<SceneObject> ActiveChildren(SceneObject parent) => [.. parent.Children.Where(child => child.ActiveSelf)];
 

@@ -4,13 +4,6 @@ public sealed partial class ZOQ_Utill
 {
     public static float cumulativeAverage(float prevAvg, float newNumber, int count) => (newNumber + (count - 1) * prevAvg) / count;
 
-    public static float MakeAcuteAngle(float fDeg) => fDeg switch
-    {
-        > 180 => fDeg - 360,
-        < -180 => fDeg + 360,
-        _ => fDeg,
-    };
-
     public static void TransformLerf(SceneObject from, SceneObject to, float fSec, bool isLocal, Action? onComplete = null) =>
         TransformLerf(from, isLocal ? to.LocalPosition : to.Position, isLocal ? to.LocalRotation : to.Rotation, fSec, isLocal, onComplete);
 
