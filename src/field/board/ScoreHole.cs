@@ -21,7 +21,7 @@ public sealed class ScoreHole : Component
         gulp.State("Idle", 0, _ => { }).State("Gulp", 0.3f, t => front.LocalScale = new(1 + 0.08f * MathF.Sin(MathF.PI * t)));
 
         new SceneObject(nameof(ScoreHole)).And(this).And(mouth).And(gulp).And(new SpriteRenderer { Sprite = Sprite.Named("level/score-hole-back") })
-            .With(front, new SceneObject("Rim").And(new CircleCollider { Radius = 0.08f, Offset = new(HalfWidth, 0), Bounciness = 0.45f }));
+            .With(front, new SceneObject("Rim").And(new CircleCollider { Radius = 0.08f, Offset = new(HalfWidth, 0), Bounciness = 0.45f }).And(new OnCollideSoundPlayer()));
     }
 
     public int Score { get; }
