@@ -3,6 +3,8 @@ namespace Orbwright;
 /// <summary>Packs a folder into a ZIP archive and unpacks one. Nothing is deleted until the work is complete.</summary>
 public static class ZipManager
 {
+    const int ExtractionChunk = 2048;
+
     static IArchiver Archiver => DeviceServices.Current.Archiver;
 
     /// <summary>Archives the folder under its own name. When the answer is false, the folder is still there.</summary>
@@ -63,7 +65,7 @@ public static class ZipManager
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path) ?? path);
         if (!Path.EndsInDirectorySeparator(path))
-            SafeFile.Replace(path, content.CopyTo);
+            SafeFile.Replace(path, file => content.CopyTo(file, ExtractionChunk));
     }
 
     static bool IsInside(string folder, string path) =>

@@ -36,8 +36,12 @@ public sealed partial class ZOQ_Utill
         go.Layer = layer;
     }
 
-    public static void ChangeLayerMask(SceneObject go, string layer) =>
-        go.GetAllInChildren<Renderer>().ForEach(renderer => renderer.Object.Layer = layer);
+    /// <summary>Moves only the objects that draw something now.</summary>
+    public static void ChangeLayerMask(SceneObject go, string layer)
+    {
+        foreach (var renderer in go.GetAllInChildren<Renderer>().Where(renderer => renderer.Enabled))
+            renderer.Object.Layer = layer;
+    }
 
     public static string? GetLayerMask(SceneObject go) => go.GetInChildren<Renderer>()?.Object.Layer;
 
