@@ -12,7 +12,9 @@ public sealed partial class NoticePopup
     NoticePopup()
     {
         textLabel.Color = Palette.Parchment;
-        var pill = Kit.Picture("ui/toast", 940, 170).With(textLabel).SpringingIn();
+        var pill = Kit.Picture("ui/toast", 940, 170).With(textLabel)
+            .And(new TextSizer { Text = textLabel, Padding = new(120, 40), MinSize = new(260, 90), MaxSize = new(820, 260) })
+            .SpringingIn();
         Kit.Overlay(this, pill).And(new Group()).And(alphaTween).And(posTween);
     }
 
