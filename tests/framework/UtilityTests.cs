@@ -137,6 +137,36 @@ public class UtilityTests
         Assert.Null(ZOQ_Utill.CopyComponent(engine.Spawn(new MeshRenderer()), destination));
     }
 
+    [Fact]
+    public void SearchesWalkTheTreeInTheirOwnOrders()
+    {
+        using var engine = new TestEngine();
+        var root = Node("root").With(Node("A").With(Node("twin")), Node("B").With(Node("twin")));
+
+        Assert.Equal("root B twin A twin", string.Join(' ', ZOQ_Utill.GetComponentsRecursively<Gauge>(root).Select(gauge => gauge.Name)));
+        Assert.Equal(["A", "B"], ZOQ_Utill.findObjectsRecursively(root, "twin").Select(twin => twin.Parent?.Name));
+        Assert.Equal("B", ZOQ_Utill.findObjectRecursively(root, "twin")?.Parent?.Name);
+        Assert.Same(root, ZOQ_Utill.findObjectRecursivelyToParent(root.Children[0].Children[0], "root"));
+
+        static SceneObject Node(string name) => new SceneObject(name).And(new Gauge());
+    }
+
+    [Fact]
+    public void RenderQueuesAreReadAndSetAcrossTheMeshes()
+    {
+        using var engine = new TestEngine();
+        ZOQ.SetLog(true);
+        var bare = engine.Spawn(new Gauge()).Object;
+        Assert.Equal((-1, 3000), (ZOQ_Utill.maxRenderQ(bare), ZOQ_Utill.GetMaxRenderQ(bare)));
+        Assert.Contains(engine.Logged, line => line.Contains("renderQ == 0"));
+
+        var (low, high) = (new Material { RenderQueue = 2000 }, new Material { RenderQueue = 3100 });
+        bare.With(new SceneObject().And(new MeshRenderer(low)), new SceneObject().And(new MeshRenderer(high)));
+        Assert.Equal(3100, ZOQ_Utill.GetMaxRenderQ(bare));
+        ZOQ_Utill.setRenderQ(bare, 2500);
+        Assert.Equal((2500, 2500), (low.RenderQueue, high.RenderQueue));
+    }
+
     sealed class Gauge : Component
     {
         public int Max = 3;
