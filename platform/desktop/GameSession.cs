@@ -27,6 +27,7 @@ public sealed class GameSession : IDisposable
                 DataFolder = dataFolder,
                 Archiver = new ZipArchiver(),
                 Mailer = new SmtpMailer(settings.LogMail),
+                Http = HttpLayer.Create(options.Network),
                 SystemLanguage = options.SystemLanguage,
             };
         }
@@ -63,6 +64,7 @@ public sealed class GameSession : IDisposable
     {
         using (dataFolder)
         using (preferences)
+        using (Device.Http)
             Runtime.Dispose();
     }
 }

@@ -8,6 +8,9 @@ public sealed record SessionOptions
     /// <summary>A settings file to read in place of the one in the data folder.</summary>
     public string? SettingsFile { get; init; }
 
+    /// <summary>How patient the network is, and how much it takes in.</summary>
+    public NetworkLimits Network { get; init; } = new();
+
     public string SystemLanguage { get; init; } = "en-US";
 
     /// <summary>The seed, the calendar, the screen's size and its safe area.</summary>

@@ -5,7 +5,7 @@ public sealed class DeviceServices
 {
     static readonly RunLocal<DeviceServices?> installed = new();
 
-    static readonly HttpClient network = new();
+    static readonly HttpClient network = HttpLayer.Create();
 
     public static DeviceServices Current
     {
@@ -18,6 +18,7 @@ public sealed class DeviceServices
     public required DataFolder DataFolder { get; init; }
     public required IArchiver Archiver { get; init; }
     public required IMailer Mailer { get; init; }
+    /// <summary>The one client for the web: see <see cref="HttpLayer"/>.</summary>
     public HttpClient Http { get; init; } = network;
 
     /// <summary>Empty on a device that has none, such as a desktop.</summary>
