@@ -8,6 +8,13 @@ public sealed class HomeScreen : BaseScreen
         Kit.Picture("title/logo").At(0, 470),
         Kit.Button("Play", Tone.Go, OnPlayButtonPressed).At(0, -560));
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (ResourceDB.ContentBaseUrl is { } contentBase)
+            ResourceDB.Download(contentBase);
+    }
+
     void OnPlayButtonPressed()
     {
         UserInfoMgr.LastSelectedLevel = 0;

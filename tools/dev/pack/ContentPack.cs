@@ -19,12 +19,14 @@ public static class ContentPack
     /// <summary>The folder below the host's root that holds the control file and the bundles.</summary>
     public static string FolderIn(string webRoot) => Path.Combine(webRoot, (ResourceDB.BundleFolder + ResourceDB.ContentFolder).Trim('/'));
 
-    /// <summary>Writes the bundles, then the control file. Without a build number, it is one more than that of the control file there.</summary>
+    /// <summary>Writes the bundles, then the control file. Without a build number, it is one more than that of the control file there;
+    /// a bundle's version goes up when its content changes.</summary>
     public static BundleControls Write(string contentRoot, string webRoot, int? build = null)
     {
         var folder = Directory.CreateDirectory(FolderIn(webRoot)).FullName;
         var controlFile = Path.Combine(folder, BundleControls.FileName);
-        build ??= File.Exists(controlFile) ? BundleControls.Parse(File.ReadAllText(controlFile)).build + 1 : 1;
+        var earlier = File.Exists(controlFile) ? BundleControls.Parse(File.ReadAllText(controlFile)) : null;
+        build ??= (earlier?.build ?? 0) + 1;
 
         List<BundleContent> contents = [];
         foreach (var (name, folders) in Bundles)
@@ -35,8 +37,9 @@ public static class ContentPack
 
             var bundle = Zip(contentRoot, files);
             File.WriteAllBytes(Path.Combine(folder, name), bundle);
-            contents.Add(new() { bundleName = name, hash = BundleHash.Of(bundle), dataSize = bundle.Length });
-            Console.Error.WriteLine($"{name}: {files.Count} files, {bundle.Length} bytes");
+            var (hash, before) = (BundleHash.Of(bundle), earlier?.GetBundleContent(name));
+            var version = before is null ? 1 : before.hash == hash ? before.version : before.version + 1;
+            contents.Add(new() { bundleName = name, version = version, hash = hash, dataSize = bundle.Length });
         }
 
         var controls = new BundleControls { build = build.Value, bundleContents = contents };
