@@ -8,14 +8,15 @@ namespace Orbwright.Device;
 /// </summary>
 sealed class GameServerStore : IDisposable
 {
-    public const int MaxLogEntries = 5000;
     public const int MaxLogEntryLength = 4096;
 
     readonly SqliteConnection connection;
     readonly Lock gate = new();
+    readonly int maxLogEntries;
 
-    public GameServerStore(string path)
+    public GameServerStore(string path, int maxLogEntries)
     {
+        this.maxLogEntries = maxLogEntries;
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         connection.Open();
         Execute("""
@@ -77,7 +78,7 @@ sealed class GameServerStore : IDisposable
     {
         Execute("INSERT INTO logs(kind, body, at) VALUES($kind, $body, $at)",
             ("$kind", kind), ("$body", body.Length > MaxLogEntryLength ? body[..MaxLogEntryLength] : body), ("$at", now.ToString("O")));
-        Execute("DELETE FROM logs WHERE id <= (SELECT max(id) FROM logs) - $keep", ("$keep", MaxLogEntries));
+        Execute("DELETE FROM logs WHERE id <= (SELECT max(id) FROM logs) - $keep", ("$keep", maxLogEntries));
     });
 
     public void ClearLog(string kind) => Locked(() => Execute("DELETE FROM logs WHERE kind = $kind", ("$kind", kind)));

@@ -28,9 +28,11 @@ public sealed class LocalGameServer : HttpMessageHandler
     readonly string configurationPath;
     readonly TimeProvider clock;
 
-    public LocalGameServer(string databasePath, string configurationPath, TimeProvider clock)
+    public const int MaxLogEntries = 5000;
+
+    public LocalGameServer(string databasePath, string configurationPath, TimeProvider clock, int maxLogEntries = MaxLogEntries)
     {
-        store = new GameServerStore(databasePath);
+        store = new GameServerStore(databasePath, maxLogEntries);
         this.configurationPath = configurationPath;
         this.clock = clock;
     }
