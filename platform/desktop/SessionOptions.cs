@@ -11,6 +11,9 @@ public sealed record SessionOptions
     /// <summary>How patient the network is, and how much it takes in.</summary>
     public NetworkLimits Network { get; init; } = new();
 
+    /// <summary>What the local game server hands out at login, in place of the file that ships.</summary>
+    public string? ServerConfiguration { get; init; }
+
     public string SystemLanguage { get; init; } = "en-US";
 
     /// <summary>The seed, the calendar, the screen's size and its safe area.</summary>

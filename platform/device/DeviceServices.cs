@@ -21,6 +21,14 @@ public sealed class DeviceServices
     /// <summary>The one client for the web: see <see cref="HttpLayer"/>.</summary>
     public HttpClient Http { get; init; } = network;
 
+    public required ISignIn SignIn { get; init; }
+
+    /// <summary>Whether the device has a way to the game server; the one inside the process is always within reach.</summary>
+    public Func<bool> IsNetworkReachable { get; init; } = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
+
+    /// <summary>The base address of the game server's interface, ending in "/api/".</summary>
+    public Uri GameServer { get; init; } = LocalGameServer.Address;
+
     /// <summary>Empty on a device that has none, such as a desktop.</summary>
     public string AdvertisingId { get; init; } = "";
 

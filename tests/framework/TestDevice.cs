@@ -5,7 +5,8 @@ public class TestDevice : TestEngine
 {
     readonly TempFolder folder = new();
 
-    public TestDevice(Settings? settings = null, RuntimeOptions? options = null, IMailer? mailer = null, HttpClient? http = null)
+    public TestDevice(Settings? settings = null, RuntimeOptions? options = null, IMailer? mailer = null, HttpClient? http = null,
+        Uri? gameServer = null, Func<bool>? reachable = null)
         : base(options) =>
         DeviceServices.Current = Device = new DeviceServices
         {
@@ -15,6 +16,9 @@ public class TestDevice : TestEngine
             Archiver = new ZipArchiver(),
             Mailer = mailer ?? new SmtpMailer(settings?.LogMail),
             Http = http ?? new(),
+            GameServer = gameServer ?? LocalGameServer.Address,
+            IsNetworkReachable = reachable ?? (() => true),
+            SignIn = new LocalProfiles(folder.PathOf("profiles.json")),
             SystemLanguage = "en",
         };
 

@@ -110,8 +110,7 @@ public sealed partial class ResourceDB
         base.OnQuit();
     }
 
-    // For now the network counts as there; a host that cannot be reached is met like one without a connection.
-    static bool IsConnected => true;
+    static bool IsConnected => WebConnector.isConnected();
 
     IEnumerator<Wait> InitAssetAndDownload(BundleContent.LoadTypes? phase)
     {

@@ -1,7 +1,7 @@
 namespace Orbwright;
 
 /// <summary>The title screen.</summary>
-public sealed class HomeScreen : BaseScreen
+public sealed partial class HomeScreen : BaseScreen
 {
     HomeScreen() : base(music: "Map") => Canvas.With(
         Kit.Scenery("backgrounds/valley"),
@@ -15,11 +15,11 @@ public sealed class HomeScreen : BaseScreen
             ResourceDB.Download(contentBase);
     }
 
-    void OnPlayButtonPressed()
+    void OnPlayButtonPressed() => AfterLogin(() =>
     {
         UserInfoMgr.LastSelectedLevel = 0;
         Object.Add(new ScreenTransition { Scene = nameof(GameScreen) }).PerformTransition();
-    }
+    });
 
     [Template("Scenes/HomeScreen")]
     static HomeScreen Build() => new();
