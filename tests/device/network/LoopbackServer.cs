@@ -62,8 +62,9 @@ sealed class LoopbackServer : IDisposable
                 serving.Add(Task.Run(() => Serve(client)));
             }
         }
-        catch (OperationCanceledException)
+        catch (Exception fault) when (fault is OperationCanceledException or InvalidOperationException or ObjectDisposedException or SocketException)
         {
+            // Closing stops the listener, which can end a pending accept in any of these ways.
         }
 
         await Task.WhenAll(serving);
