@@ -85,6 +85,57 @@ public sealed class ContentDownloadTests
     }
 
     [Fact]
+    public void WhenThePlayerIsToBeAskedAFetchThatFailsOffersToTryAgain()
+    {
+        using var host = new PackedContent();
+        using var game = new HeadlessHost();
+        ResourceDB.Instance.isIfFailStop = false;
+        ResourceDB.Download(host.BaseUrl);
+
+        for (var fetches = 1; fetches <= 2; fetches++)
+        {
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                game.Step();
+                return host.Fetched.Count == fetches && BaseScreen.currBaseScreen?.GetTop() is MessageBoxPopup { IsClosing: false };
+            }, 20_000), "No one offered to try again.");
+            game.Run(0.5f);
+            Assert.NotNull(game.FindLabel(Localization.Translate("NetworkMsg_RetryConnect")));
+            game.Click(Localization.Translate("Ok"));
+        }
+
+        Assert.Equal(2, host.Fetched.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABundleThatStallsForTenSecondsIsGivenUpOrPutToThePlayer(bool failStop)
+    {
+        using var server = new LoopbackServer(async (_, stream, cancel) =>
+        {
+            await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nhalf"u8.ToArray(), cancel);
+            await Task.Delay(Timeout.Infinite, cancel);
+        });
+        using var game = new HeadlessHost();
+        var events = Listen();
+        var timeOuts = 0;
+        ResourceDB.Instance.isIfFailStop = failStop;
+        ResourceDB.Download(server.Address.AbsoluteUri.TrimEnd('/'));
+        AssetBundleManager.bundleControls = Controls(("slow", "User", new string('e', 32)));
+        ResourceDB.DownLoadOneAssetBundle("slow", null, () => timeOuts++);
+
+        game.Run(9);
+        Assert.Empty(events);
+        game.Run(2);
+        if (!failStop)
+            game.Click(Localization.Translate("Ok"));
+        Assert.Equal(failStop ? ["PatchFailed"] : [], events);
+        Assert.Equal(failStop ? 0 : 1, timeOuts);
+        Assert.False(AssetBundleManager.Instance.IsContains("slow"));
+    }
+
+    [Fact]
     public void ANewPackIsDownloadedOnlyWhereItsHashChanged()
     {
         using var device = new TestDevice(http: HttpLayer.Create());
