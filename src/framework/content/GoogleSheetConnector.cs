@@ -54,12 +54,11 @@ public sealed class GoogleSheetConnector : MonoSingleton<GoogleSheetConnector>
     /// <summary>A request to any spreadsheet of the service. Its reply is logged, and handed to the callback on the main thread.</summary>
     public void ReqDataOnTheCloud2(string spreadsheetId, string action, string sheetName, string tagName, string value1, string value2,
         Action<bool, string>? onRecv) =>
-        DownLoadText(0, Address(spreadsheetId, sheetName, [("val1", tagName), ("val2", value1), ("val3", value2), ("action", action)]),
-            (ok, _, text) =>
-            {
-                onRecv?.Invoke(ok, text);
-                Logger(text);
-            });
+        Ask(spreadsheetId, sheetName, [("val1", tagName), ("val2", value1), ("val3", value2), ("action", action)], (ok, text) =>
+        {
+            onRecv?.Invoke(ok, text);
+            Logger(text);
+        });
 
     public void DownLoadText(int ReturnIndex, string url, Action<bool, int, string> onLoad) => DownLoadText(ReturnIndex, url, null, onLoad);
 
@@ -67,16 +66,8 @@ public sealed class GoogleSheetConnector : MonoSingleton<GoogleSheetConnector>
         Run(LoadWebText(ReturnIndex, url, wform, onLoad));
 
     /// <summary>Posts the form, or gets the address when there is none; hands over the trimmed reply, or the error in its place.</summary>
-    public IEnumerator<Wait> LoadWebText(int ReturnIndex, string url, HttpContent? wform, Action<bool, int, string> onLoad)
-    {
-        if (webServiceUrl == "")
-        {
-            onLoad(false, ReturnIndex, "No spreadsheet service is set.");
-            yield break;
-        }
-
-        yield return Wait.For(ZOQ_Utill.LoadWebText(url, wform, (ok, text) => onLoad(ok, ReturnIndex, text)));
-    }
+    public IEnumerator<Wait> LoadWebText(int ReturnIndex, string url, HttpContent? wform, Action<bool, int, string> onLoad) =>
+        ZOQ_Utill.LoadWebText(url, wform, (ok, text) => onLoad(ok, ReturnIndex, text));
 
     /// <summary>Writes to the log, with the password blotted out wherever it appears.</summary>
     public void Logger(string str) => ZOQ.Log(password == "" ? str : str.Replace(password, Hidden).Replace(Uri.EscapeDataString(password), Hidden));
@@ -89,12 +80,20 @@ public sealed class GoogleSheetConnector : MonoSingleton<GoogleSheetConnector>
     }
 
     void Send(string sheetName, Action<bool, string>? onRecv, params (string Key, string Value)[] action) =>
-        DownLoadText(0, Address(defaultSheet, sheetName, action), (ok, _, text) =>
+        Ask(defaultSheet, sheetName, action, (ok, text) =>
         {
             onRecv?.Invoke(ok, text);
             if (text != "" || action[0].Value != "AddCount")
                 Logger(text);
         });
+
+    void Ask(string spreadsheetId, string sheetName, IEnumerable<(string Key, string Value)> action, Action<bool, string> onDone)
+    {
+        if (webServiceUrl == "")
+            onDone(false, "No spreadsheet service is set.");
+        else
+            DownLoadText(0, Address(spreadsheetId, sheetName, action), (ok, _, text) => onDone(ok, text));
+    }
 
     // Every value is escaped, so a name or a value can't add to the query or change what it asks.
     string Address(string spreadsheetId, string sheetName, IEnumerable<(string Key, string Value)> action) =>
