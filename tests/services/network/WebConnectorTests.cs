@@ -93,7 +93,8 @@ public sealed class WebConnectorTests : IDisposable
         { "sends a payload that is no login", 200, """{"returnCode":0,"data":"[1,2]"}""", -1, true, true },
         { "sends a payload without a record", 200, """{"returnCode":0,"data":"{\"srvInfo\":{}}"}""", -1, true, true },
         { "answers garbage", 200, "<html>maintenance</html>", -1, false, false },
-        { "answers another shape", 200, """[{"returnCode":0}]""", -1, false, false },
+        { "answers a list", 200, """[{"returnCode":0}]""", -1, false, false },
+        { "answers another shape", 200, """{"status":"ok","data":"{}"}""", -1, false, false },
         { "fails", 500, """{"returnCode":0}""", -1, false, false },
     };
 

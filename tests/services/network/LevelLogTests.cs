@@ -1,0 +1,38 @@
+using System.Text.Json.Nodes;
+
+namespace Orbwright.Tests;
+
+public sealed class LevelLogTests : IDisposable
+{
+    readonly HeadlessHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    LocalGameServer Server => game.Session.Server ?? throw new InvalidOperationException("The game has no local server.");
+
+    List<JsonNode> Records => [.. Server.LogOf("setInGameLog").Select(text => JsonNode.Parse(text)!)];
+
+    [Fact]
+    public void Each_start_win_and_loss_leaves_a_play_record_and_a_start_counts_once_per_attempt()
+    {
+        game.Click("Play");
+        game.RunUntil(() => GameLogic.Inst is { GameStarted: true });
+        game.AwaitNetwork(() => Records.Count == 1);
+        var logic = GameLogic.Current;
+
+        logic.RestartGame(GameLogic.START_TYPE.ST_RESTART);
+        game.AwaitNetwork(() => Records.Count == 2);
+        logic.GameScreen.OpenOutOfBubblesPopup();
+        game.AwaitNetwork(() => Records.Count == 3);
+
+        var number = logic.LevelInfo.Number;
+        Assert.Equal(
+            [(true, false, true), (true, false, false), (false, false, false)],
+            Records.Select(record => ((bool)record["isGameStart"]!, (bool)record["isComplete"]!, (bool)record["isFirstPlay"]!)));
+        Assert.All(Records, record => Assert.Equal((number, logic.LevelInfo.NumBubbles, 0, 0, 0),
+            ((int)record["level"]!, (int)record["limit"]!, (int)record["shotCount"]!, (int)record["score"]!, (int)record["starCount"]!)));
+        Assert.Equal(2, ExtendPrefs.GetInt("stage_start_" + number));
+        Assert.Equal(1, Server.CountOf("FirstGameStart", $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
+        Assert.Equal(1, Server.CountOf("FirstHome", $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
+    }
+}
