@@ -35,4 +35,20 @@ public sealed class LevelLogTests : IDisposable
         Assert.Equal(1, Server.CountOf("FirstGameStart", $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
         Assert.Equal(1, Server.CountOf("FirstHome", $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
     }
+
+    [Fact]
+    public void A_won_level_leaves_its_success_record_and_its_progress_reaches_the_server()
+    {
+        var session = LevelSession.Open(game, 1);
+        Assert.Equal(Outcome.Won, new Bot(session, seed: 1).Play());
+        Assert.True(game.AwaitNetwork(() => ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 0), "The progress was never uploaded.");
+
+        UserInfo? onServer = null;
+        WebConnector.Instance.ReqUserInfo((_, record) => onServer = record);
+        game.AwaitNetwork(() => onServer is not null);
+
+        Assert.Equal(2, onServer?.next_level);
+        Assert.Equal((false, true), (Records[^1]["isGameStart"]!.GetValue<bool>(), Records[^1]["isComplete"]!.GetValue<bool>()));
+        Assert.True(Records[^1]["shotCount"]!.GetValue<int>() > 0);
+    }
 }
