@@ -62,8 +62,9 @@ sealed class LoopbackServer : IDisposable
                 serving.Add(Task.Run(() => Serve(client)));
             }
         }
-        catch (OperationCanceledException)
+        catch (Exception stopped) when (stopped is OperationCanceledException or SocketException or ObjectDisposedException or InvalidOperationException)
         {
+            // The listener was stopped, in or between two accepts.
         }
 
         await Task.WhenAll(serving);
