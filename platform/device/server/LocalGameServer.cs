@@ -24,6 +24,8 @@ public sealed class LocalGameServer : HttpMessageHandler
     const int NotFound = 1;
     const int Refused = 2;
 
+    static readonly JsonDocumentOptions configurationFormat = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     readonly Lock opening = new();
     readonly string databasePath;
     readonly int maxLogEntries;
@@ -70,6 +72,11 @@ public sealed class LocalGameServer : HttpMessageHandler
         catch (Exception fault) when (fault is JsonException or InvalidOperationException or FormatException)
         {
             return Envelope(Refused, null, $"The request makes no sense: {fault.Message}");
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            // The server's own storage failed: the caller keeps what it has and may try again later.
+            return new HttpResponseMessage(HttpStatusCode.InternalServerError) { Content = new StringContent(fault.Message) };
         }
     }
 
@@ -152,7 +159,7 @@ public sealed class LocalGameServer : HttpMessageHandler
         return (Success, null, "");
     }
 
-    JsonNode? Configuration() => JsonNode.Parse(File.ReadAllText(configurationPath), documentOptions: new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+    JsonNode? Configuration() => JsonNode.Parse(File.ReadAllText(configurationPath), documentOptions: configurationFormat);
 
     static string? PathOf(string body) => JsonNode.Parse(body)?["path"]?.GetValue<string>();
 
