@@ -42,10 +42,10 @@ public sealed class GameSession : IDisposable
     }
 
     public Runtime Runtime { get; }
+    public DeviceServices Device { get; }
 
     /// <summary>The game server inside the process; none when the settings name another.</summary>
     public LocalGameServer? Server { get; private set; }
-    public DeviceServices Device { get; }
 
     static Func<bool> Reachability(Uri? server) => server is null or { IsLoopback: true }
         ? () => true

@@ -16,7 +16,9 @@ sealed class GuardedHandler(NetworkLimits limits, HttpMessageHandler inner) : De
 
             var compressed = response.Content.Headers.ContentEncoding.Contains("gzip", StringComparer.OrdinalIgnoreCase);
             var body = new GuardedStream(await response.Content.ReadAsStreamAsync(cancellation), limits.Stall, bound);
-            response.Content = Rewrap(response.Content, compressed ? new GuardedStream(new GZipStream(body, CompressionMode.Decompress), Timeout.InfiniteTimeSpan, bound) : body);
+            response.Content = compressed
+                ? Rewrap(response.Content, new GuardedStream(new GZipStream(body, CompressionMode.Decompress), Timeout.InfiniteTimeSpan, bound), "Content-Encoding", "Content-Length")
+                : Rewrap(response.Content, body);
             request.Options.Set(HttpLayer.WasCompressed, compressed);
             return response;
         }
@@ -41,16 +43,12 @@ sealed class GuardedHandler(NetworkLimits limits, HttpMessageHandler inner) : De
         }
     }
 
-    /// <summary>The same headers over the guarded body, less those that described the body as it came over the wire.</summary>
-    static StreamContent Rewrap(HttpContent original, Stream body)
+    /// <summary>The same headers over the guarded body, less those that only described it as it came over the wire.</summary>
+    static StreamContent Rewrap(HttpContent original, Stream body, params string[] dropped)
     {
         var content = new StreamContent(body);
-        foreach (var header in original.Headers)
-        {
-            if (header.Key is not ("Content-Encoding" or "Content-Length"))
-                content.Headers.TryAddWithoutValidation(header.Key, header.Value);
-        }
-
+        foreach (var header in original.Headers.Where(header => !dropped.Contains(header.Key, StringComparer.OrdinalIgnoreCase)))
+            content.Headers.TryAddWithoutValidation(header.Key, header.Value);
         return content;
     }
 }

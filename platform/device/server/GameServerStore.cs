@@ -18,17 +18,25 @@ sealed class GameServerStore : IDisposable
     {
         this.maxLogEntries = maxLogEntries;
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        connection.Open();
-        Execute("""
-            PRAGMA journal_mode = WAL;
-            CREATE TABLE IF NOT EXISTS players(id INTEGER PRIMARY KEY, uid TEXT, fid TEXT, did TEXT, record TEXT NOT NULL, saved TEXT NOT NULL);
-            CREATE INDEX IF NOT EXISTS players_uid ON players(uid);
-            CREATE INDEX IF NOT EXISTS players_fid ON players(fid);
-            CREATE INDEX IF NOT EXISTS players_did ON players(did);
-            CREATE TABLE IF NOT EXISTS counters(type TEXT NOT NULL, month TEXT NOT NULL, count INTEGER NOT NULL, PRIMARY KEY(type, month));
-            CREATE TABLE IF NOT EXISTS paths(path TEXT PRIMARY KEY, data TEXT NOT NULL);
-            CREATE TABLE IF NOT EXISTS logs(id INTEGER PRIMARY KEY, kind TEXT NOT NULL, body TEXT NOT NULL, at TEXT NOT NULL);
-            """);
+        try
+        {
+            connection.Open();
+            Execute("""
+                PRAGMA journal_mode = WAL;
+                CREATE TABLE IF NOT EXISTS players(id INTEGER PRIMARY KEY, uid TEXT, fid TEXT, did TEXT, record TEXT NOT NULL, saved TEXT NOT NULL);
+                CREATE INDEX IF NOT EXISTS players_uid ON players(uid);
+                CREATE INDEX IF NOT EXISTS players_fid ON players(fid);
+                CREATE INDEX IF NOT EXISTS players_did ON players(did);
+                CREATE TABLE IF NOT EXISTS counters(type TEXT NOT NULL, month TEXT NOT NULL, count INTEGER NOT NULL, PRIMARY KEY(type, month));
+                CREATE TABLE IF NOT EXISTS paths(path TEXT PRIMARY KEY, data TEXT NOT NULL);
+                CREATE TABLE IF NOT EXISTS logs(id INTEGER PRIMARY KEY, kind TEXT NOT NULL, body TEXT NOT NULL, at TEXT NOT NULL);
+                """);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The record of a player, found by the game-service id first, then the social id, then the device id.</summary>

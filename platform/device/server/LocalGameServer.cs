@@ -24,7 +24,12 @@ public sealed class LocalGameServer : HttpMessageHandler
     const int NotFound = 1;
     const int Refused = 2;
 
-    readonly GameServerStore store;
+    static readonly JsonDocumentOptions configurationFormat = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    readonly Lock opening = new();
+    readonly string databasePath;
+    readonly int maxLogEntries;
+    GameServerStore? opened;
     readonly string configurationPath;
     readonly TimeProvider clock;
 
@@ -32,7 +37,7 @@ public sealed class LocalGameServer : HttpMessageHandler
 
     public LocalGameServer(string databasePath, string configurationPath, TimeProvider clock, int maxLogEntries = MaxLogEntries)
     {
-        store = new GameServerStore(databasePath, maxLogEntries);
+        (this.databasePath, this.maxLogEntries) = (databasePath, maxLogEntries);
         this.configurationPath = configurationPath;
         this.clock = clock;
     }
@@ -40,11 +45,11 @@ public sealed class LocalGameServer : HttpMessageHandler
     public InProcessSite Site => new(Address, this);
 
     /// <summary>How often a monthly counter was sent, for a look at what the game reported.</summary>
-    public long CountOf(string type, string month) => store.CountOf(type, month);
+    public long CountOf(string type, string month) => Store.CountOf(type, month);
 
-    public IReadOnlyList<string> LogOf(string kind) => store.LogOf(kind);
+    public IReadOnlyList<string> LogOf(string kind) => Store.LogOf(kind);
 
-    public long LogCount() => store.LogCount();
+    public long LogCount() => Store.LogCount();
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
     {
@@ -68,6 +73,11 @@ public sealed class LocalGameServer : HttpMessageHandler
         {
             return Envelope(Refused, null, $"The request makes no sense: {fault.Message}");
         }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            // The server's own storage failed: the caller keeps what it has and may try again later.
+            return new HttpResponseMessage(HttpStatusCode.InternalServerError) { Content = new StringContent(fault.Message) };
+        }
     }
 
     (int Code, string? Data, string Message)? Answer(HttpMethod method, string path, string body, string? pathQuery)
@@ -77,7 +87,7 @@ public sealed class LocalGameServer : HttpMessageHandler
         {
             return path switch
             {
-                "db/initInGameLog" => Done(() => store.ClearLog("setInGameLog")),
+                "db/initInGameLog" => Done(() => Store.ClearLog("setInGameLog")),
                 "db/getg/" or "db/getg" => Read(pathQuery),
                 _ => null,
             };
@@ -90,12 +100,12 @@ public sealed class LocalGameServer : HttpMessageHandler
         {
             "db/dual_login" => Login(IdsIn(body)),
             "db/set_did_user_info" => SaveRecord(body, now),
-            "db/del_user" => store.DeleteRecord(IdsIn(body)) ? (Success, null, "") : (NotFound, null, "No such player."),
-            "db/user_info_test" => store.FindRecord(IdsIn(body)) is { } record ? (Success, record, "") : (NotFound, null, "No such player."),
-            "db/setInGameLog" => Done(() => store.Log("setInGameLog", Compact(body), now)),
+            "db/del_user" => Store.DeleteRecord(IdsIn(body)) ? (Success, null, "") : (NotFound, null, "No such player."),
+            "db/user_info_test" => Store.FindRecord(IdsIn(body)) is { } record ? (Success, record, "") : (NotFound, null, "No such player."),
+            "db/setInGameLog" => Done(() => Store.Log("setInGameLog", Compact(body), now)),
             "db/addMonthlyCountLog" => Count(JsonNode.Parse(body)),
-            "db/push" => WithPath(body, (key, data) => store.Log("push" + key, data, now)),
-            "db/set" => WithPath(body, store.SetPath),
+            "db/push" => WithPath(body, (key, data) => Store.Log("push" + key, data, now)),
+            "db/set" => WithPath(body, Store.SetPath),
             "db/get" => Read(PathOf(body)),
             _ => null,
         };
@@ -105,7 +115,7 @@ public sealed class LocalGameServer : HttpMessageHandler
     {
         if (ids.IsEmpty)
             return (Refused, null, "No id to find a player by.");
-        if (store.FindRecord(ids) is not { } record)
+        if (Store.FindRecord(ids) is not { } record)
             return (NotFound, null, "No record for these ids.");
 
         var payload = new JsonObject { ["userInfo"] = JsonNode.Parse(record), ["srvInfo"] = Configuration() };
@@ -117,7 +127,7 @@ public sealed class LocalGameServer : HttpMessageHandler
         if (JsonNode.Parse(body) is not JsonObject record)
             return (Refused, null, "The record is not an object.");
 
-        store.SaveRecord(IdsIn(record), body, now);
+        Store.SaveRecord(IdsIn(record), body, now);
         return (Success, null, "");
     }
 
@@ -126,7 +136,7 @@ public sealed class LocalGameServer : HttpMessageHandler
         if (body?["type"]?.GetValue<string>() is not { Length: > 0 } type || body["index"]?.GetValue<string>() is not { Length: > 0 } month)
             return (Refused, null, "A count needs its type and its month.");
 
-        store.Count(type, month);
+        Store.Count(type, month);
         return (Success, null, "");
     }
 
@@ -140,7 +150,7 @@ public sealed class LocalGameServer : HttpMessageHandler
     }
 
     (int, string?, string) Read(string? key) => string.IsNullOrEmpty(key) ? (Refused, null, "No path.")
-        : store.GetPath(key) is { } data ? (Success, data, "")
+        : Store.GetPath(key) is { } data ? (Success, data, "")
         : (NotFound, null, "Nothing at that path.");
 
     static (int, string?, string) Done(Action work)
@@ -149,7 +159,7 @@ public sealed class LocalGameServer : HttpMessageHandler
         return (Success, null, "");
     }
 
-    JsonNode? Configuration() => JsonNode.Parse(File.ReadAllText(configurationPath), documentOptions: new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+    JsonNode? Configuration() => JsonNode.Parse(File.ReadAllText(configurationPath), documentOptions: configurationFormat);
 
     static string? PathOf(string body) => JsonNode.Parse(body)?["path"]?.GetValue<string>();
 
@@ -178,10 +188,39 @@ public sealed class LocalGameServer : HttpMessageHandler
         return bytes.Length > MaxRequestBytes ? null : Encoding.UTF8.GetString(bytes);
     }
 
+    GameServerStore Store
+    {
+        get
+        {
+            lock (opening)
+                return opened ??= Open(databasePath, maxLogEntries, clock);
+        }
+    }
+
+    /// <summary>
+    /// Opens the file on the first request, so that a damaged one fails requests instead of the start. A file that SQLite cannot
+    /// read is set aside, kept for whoever can mend it, and the server starts afresh: the device still holds its own copy.
+    /// </summary>
+    static GameServerStore Open(string path, int maxLogEntries, TimeProvider clock)
+    {
+        try
+        {
+            return new GameServerStore(path, maxLogEntries);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException fault) when (fault.SqliteErrorCode is 11 or 26)
+        {
+            var aside = Path.ChangeExtension(path, $".damaged-{clock.GetUtcNow():yyyy-MM-dd-HHmmss}.db");
+            File.Move(path, aside);
+            File.Delete(path + "-wal");
+            File.Delete(path + "-shm");
+            return new GameServerStore(path, maxLogEntries);
+        }
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing)
-            store.Dispose();
+            opened?.Dispose();
         base.Dispose(disposing);
     }
 }

@@ -1,7 +1,10 @@
+using System.Text.Json.Serialization;
+
 namespace Orbwright;
 
 /// <summary>The envelope of every reply of the game server: a code, 0 for success, and the payload as JSON text.</summary>
-public sealed record RawPacket(int returnCode, string? data, string? errorMessage);
+/// <remarks>The code must be there: an answer without one is no envelope, and must not pass for a success.</remarks>
+public sealed record RawPacket([property: JsonRequired] int returnCode, string? data, string? errorMessage);
 
 public sealed record PathPacketBody(string path, string data);
 

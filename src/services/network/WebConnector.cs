@@ -31,12 +31,13 @@ public sealed partial class WebConnector : MonoSingleton<WebConnector>
     /// <summary>Requests sent whose answer has not come yet.</summary>
     public int PendingRequests => Volatile.Read(ref pending);
 
-    static string ApiBase => DeviceServices.Current.GameServer.AbsoluteUri;
+    static string ApiBase => Folder(DeviceServices.Current.GameServer);
 
     /// <summary>Plain files lie on the content host; without one there are none.</summary>
-    static string? HostingBase => DeviceServices.Current.Settings.ContentHostUrl?.AbsoluteUri is { } host
-        ? host.EndsWith('/') ? host : host + "/"
-        : null;
+    static string? HostingBase => DeviceServices.Current.Settings.ContentHostUrl is { } host ? Folder(host) : null;
+
+    // Paths are joined to a base as they stand, so an address written without its last slash gets one.
+    static string Folder(Uri address) => address.AbsoluteUri.EndsWith('/') ? address.AbsoluteUri : address.AbsoluteUri + "/";
 
     public static bool isConnected()
     {

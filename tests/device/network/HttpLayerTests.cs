@@ -71,7 +71,11 @@ public sealed class HttpLayerTests
         using var server = new LoopbackServer((_, stream, cancel) => LoopbackServer.Reply(stream, 200, new byte[quick.MaxReplyBytes], cancel));
         using var http = HttpLayer.Create(quick);
 
-        Assert.Equal(quick.MaxReplyBytes, (await http.GetByteArrayAsync(server.Address, TestContext.Current.CancellationToken)).Length);
+        using var response = await http.GetAsync(server.Address, HttpCompletionOption.ResponseHeadersRead, TestContext.Current.CancellationToken);
+
+        // A download that shows its progress goes by the announced length.
+        Assert.Equal(quick.MaxReplyBytes, response.Content.Headers.ContentLength);
+        Assert.Equal(quick.MaxReplyBytes, (await response.Content.ReadAsByteArrayAsync(TestContext.Current.CancellationToken)).Length);
     }
 
     [Fact]

@@ -62,9 +62,9 @@ sealed class LoopbackServer : IDisposable
                 serving.Add(Task.Run(() => Serve(client)));
             }
         }
-        catch (Exception fault) when (fault is OperationCanceledException or InvalidOperationException or ObjectDisposedException or SocketException)
+        catch (Exception stopped) when (stopped is OperationCanceledException or SocketException or ObjectDisposedException or InvalidOperationException)
         {
-            // Closing stops the listener, which can end a pending accept in any of these ways.
+            // The listener was stopped, in or between two accepts.
         }
 
         await Task.WhenAll(serving);

@@ -93,7 +93,8 @@ public sealed class WebConnectorTests : IDisposable
         { "sends a payload that is no login", 200, """{"returnCode":0,"data":"[1,2]"}""", -1, true, true },
         { "sends a payload without a record", 200, """{"returnCode":0,"data":"{\"srvInfo\":{}}"}""", -1, true, true },
         { "answers garbage", 200, "<html>maintenance</html>", -1, false, false },
-        { "answers another shape", 200, """[{"returnCode":0}]""", -1, false, false },
+        { "answers a list", 200, """[{"returnCode":0}]""", -1, false, false },
+        { "answers another shape", 200, """{"status":"ok","data":"{}"}""", -1, false, false },
         { "fails", 500, """{"returnCode":0}""", -1, false, false },
     };
 
@@ -215,6 +216,25 @@ public sealed class WebConnectorTests : IDisposable
         Assert.Equal(10, local.LogCount());
         Assert.StartsWith("15", kept[0]);
         Assert.All(kept, entry => Assert.True(entry.Length <= 4096));
+    }
+
+    [Fact]
+    public async Task A_damaged_server_file_is_set_aside_and_the_server_starts_afresh()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.PathOf("srv.json"), "{}");
+        File.WriteAllText(folder.PathOf("server.db"), "these are not the pages of a database, but they are somebody's");
+        using var local = new LocalGameServer(folder.PathOf("server.db"), folder.PathOf("srv.json"), TimeProvider.System);
+        using var client = new HttpMessageInvoker(local, disposeHandler: false);
+
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(LocalGameServer.Address, "db/set"))
+        {
+            Content = new StringContent("""{"path":"a","data":"1"}"""),
+        };
+        using var response = await client.SendAsync(request, TestContext.Current.CancellationToken);
+
+        Assert.Contains("\"returnCode\":0", await response.Content.ReadAsStringAsync(TestContext.Current.CancellationToken));
+        Assert.Contains("somebody's", File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, "server.damaged-*.db"))));
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class HeadlessHost : IDisposable
             DataFolder = DataFolder,
             SettingsFile = options.SettingsFile,
             Network = options.Network,
+            ServerConfiguration = options.ServerConfiguration,
             Engine = new()
             {
                 Seed = options.Seed,

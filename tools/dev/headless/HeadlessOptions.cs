@@ -8,6 +8,9 @@ public sealed record HeadlessOptions
     /// <summary>A settings file to use in place of the data folder's, such as one that names a game server.</summary>
     public string? SettingsFile { get; init; }
 
+    /// <summary>What the game server inside the game hands out at login, in place of the shipped file; tests turn events on with it.</summary>
+    public string? ServerConfiguration { get; init; }
+
     /// <summary>How long the network waits, shortened by tests of servers that misbehave.</summary>
     public NetworkLimits Network { get; init; } = new();
 
