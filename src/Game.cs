@@ -11,5 +11,6 @@ public static class Game
         StorageWatcher.Get();
         BackKeyManager.Get();
         Scene.Load(nameof(HomeScreen));
+        HomeScreen.GetUserInfo(_ => { });
     }
 }

@@ -27,6 +27,10 @@ public sealed class GameSession : IDisposable
                 DataFolder = dataFolder,
                 Archiver = new ZipArchiver(),
                 Mailer = new SmtpMailer(settings.LogMail),
+                SignIn = new LocalProfiles(dataFolder.PathOf("profiles.json")),
+                Http = HttpLayer.Create(options.Network, settings.ApiBaseUrl is null ? [LocalServer(options)] : []),
+                GameServer = settings.ApiBaseUrl ?? LocalGameServer.Address,
+                IsNetworkReachable = Reachability(settings.ApiBaseUrl),
                 SystemLanguage = options.SystemLanguage,
             };
         }
@@ -39,6 +43,17 @@ public sealed class GameSession : IDisposable
 
     public Runtime Runtime { get; }
     public DeviceServices Device { get; }
+
+    /// <summary>The game server inside the process; none when the settings name another.</summary>
+    public LocalGameServer? Server { get; private set; }
+
+    static Func<bool> Reachability(Uri? server) => server is null or { IsLoopback: true }
+        ? () => true
+        : System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
+
+    InProcessSite LocalServer(SessionOptions options) =>
+        (Server = new LocalGameServer(dataFolder.PathOf("game-server.db"), options.ServerConfiguration
+            ?? Path.Combine(options.Engine.ContentRoot, LocalGameServer.ConfigurationFile), options.Engine.Calendar)).Site;
 
     /// <summary>Starts the game. Until then the host may prepare the device, or give up without the game having run.</summary>
     public void Start()
@@ -63,6 +78,7 @@ public sealed class GameSession : IDisposable
     {
         using (dataFolder)
         using (preferences)
+        using (Device.Http)
             Runtime.Dispose();
     }
 }

@@ -8,6 +8,12 @@ public sealed record SessionOptions
     /// <summary>A settings file to read in place of the one in the data folder.</summary>
     public string? SettingsFile { get; init; }
 
+    /// <summary>How patient the network is, and how much it takes in.</summary>
+    public NetworkLimits Network { get; init; } = new();
+
+    /// <summary>What the local game server hands out at login, in place of the file that ships.</summary>
+    public string? ServerConfiguration { get; init; }
+
     public string SystemLanguage { get; init; } = "en-US";
 
     /// <summary>The seed, the calendar, the screen's size and its safe area.</summary>

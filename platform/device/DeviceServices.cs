@@ -5,7 +5,7 @@ public sealed class DeviceServices
 {
     static readonly RunLocal<DeviceServices?> installed = new();
 
-    static readonly HttpClient network = new();
+    static readonly HttpClient network = HttpLayer.Create();
 
     public static DeviceServices Current
     {
@@ -18,7 +18,16 @@ public sealed class DeviceServices
     public required DataFolder DataFolder { get; init; }
     public required IArchiver Archiver { get; init; }
     public required IMailer Mailer { get; init; }
+    /// <summary>The one client for the web: see <see cref="HttpLayer"/>.</summary>
     public HttpClient Http { get; init; } = network;
+
+    public required ISignIn SignIn { get; init; }
+
+    /// <summary>Whether the device has a way to the game server; the one inside the process is always within reach.</summary>
+    public Func<bool> IsNetworkReachable { get; init; } = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
+
+    /// <summary>The base address of the game server's interface, ending in "/api/".</summary>
+    public Uri GameServer { get; init; } = LocalGameServer.Address;
 
     /// <summary>Empty on a device that has none, such as a desktop.</summary>
     public string AdvertisingId { get; init; } = "";

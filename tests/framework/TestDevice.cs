@@ -6,7 +6,7 @@ public class TestDevice : TestEngine
     readonly TempFolder folder = new();
 
     public TestDevice(Settings? settings = null, RuntimeOptions? options = null, IMailer? mailer = null, HttpClient? http = null,
-        int navigationBarHeight = 0)
+        Uri? gameServer = null, Func<bool>? reachable = null, int navigationBarHeight = 0)
         : base(options) =>
         DeviceServices.Current = Device = new DeviceServices
         {
@@ -16,6 +16,9 @@ public class TestDevice : TestEngine
             Archiver = new ZipArchiver(),
             Mailer = mailer ?? new SmtpMailer(settings?.LogMail),
             Http = http ?? new(),
+            GameServer = gameServer ?? LocalGameServer.Address,
+            IsNetworkReachable = reachable ?? (() => true),
+            SignIn = new LocalProfiles(folder.PathOf("profiles.json")),
             SystemLanguage = "en",
             NavigationBarHeight = navigationBarHeight,
         };

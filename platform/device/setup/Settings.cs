@@ -17,8 +17,17 @@ public sealed record Settings
     /// <summary>The address of a game server, to use in place of the built-in one.</summary>
     public Uri? ApiBaseUrl { get; init; }
 
-    /// <summary>The address of a host of content bundles, to use in place of the built-in one.</summary>
+    /// <summary>The address of a host of content bundles. Without one, the content that shipped serves alone.</summary>
     public Uri? ContentHostUrl { get; init; }
+
+    /// <summary>The address of the spreadsheet web service that keeps the game's statistics.</summary>
+    public Uri? SheetServiceUrl { get; init; }
+
+    /// <summary>The spreadsheet that the statistics go to.</summary>
+    public string? SheetId { get; init; }
+
+    /// <summary>The password that the spreadsheet web service shares with the game.</summary>
+    public string? SheetPassword { get; init; }
 
     /// <summary>A page that echoes the caller's public address.</summary>
     public Uri? AddressPageUrl { get; init; }
@@ -47,6 +56,7 @@ public sealed record Settings
             RequireWebAddress(path, nameof(ApiBaseUrl), settings.ApiBaseUrl);
             RequireWebAddress(path, nameof(ContentHostUrl), settings.ContentHostUrl);
             RequireWebAddress(path, nameof(AddressPageUrl), settings.AddressPageUrl);
+            RequireWebAddress(path, nameof(SheetServiceUrl), settings.SheetServiceUrl);
             return settings;
         }
         catch (JsonException fault)

@@ -48,6 +48,7 @@ public sealed partial class GameLogic
         GameWon = true;
         EndGame();
         StoreProgress();
+        UpdateLevelSuccessLog();
 
         var rest = AllBubbles();
         foreach (var bubble in rest.OfType<ColorBubble>())

@@ -7,8 +7,15 @@ public sealed partial class GameLogic
     /// <summary>Pans from the top of the board down to the launcher, and then lets play begin.</summary>
     public void StartGame(START_TYPE type)
     {
+        if (!ExtendPrefs.HasKey("FirstGameEnter"))
+        {
+            ExtendPrefs.SetInt("FirstGameEnter", 1);
+            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.FirstGameStart);
+        }
+
         ExtendPrefs.SetInt("InGameStart", 1);
         ExtendPrefs.SetInt("next_playing_level", LevelInfo.Number);
+        UpdateLevelStartLog();
         Run(Intro(delay: type == START_TYPE.ST_NORMAL ? 0.8f : 0.1f));
     }
 

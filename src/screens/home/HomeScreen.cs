@@ -1,18 +1,25 @@
 namespace Orbwright;
 
 /// <summary>The title screen.</summary>
-public sealed class HomeScreen : BaseScreen
+public sealed partial class HomeScreen : BaseScreen
 {
     HomeScreen() : base(music: "Map") => Canvas.With(
         Kit.Scenery("backgrounds/valley"),
         Kit.Picture("title/logo").At(0, 470),
         Kit.Button("Play", Tone.Go, OnPlayButtonPressed).At(0, -560));
 
-    void OnPlayButtonPressed()
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (ResourceDB.ContentBaseUrl is { } contentBase)
+            ResourceDB.Download(contentBase);
+    }
+
+    void OnPlayButtonPressed() => AfterLogin(() =>
     {
         UserInfoMgr.LastSelectedLevel = 0;
         Object.Add(new ScreenTransition { Scene = nameof(GameScreen) }).PerformTransition();
-    }
+    });
 
     [Template("Scenes/HomeScreen")]
     static HomeScreen Build() => new();

@@ -45,6 +45,8 @@ public sealed partial class GameScreen
         var number = GameLogic.LevelInfo.Number;
         UserInfoMgr.UserInfo.SetLevelStar(number, Math.Max(Stars, UserInfoMgr.UserInfo.GetLevelStar(number)));
         UserInfoMgr.saveLocal();
+        if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
+            UserInfoMgr.SaveMyinfoNet();
 
         SoundPlayer.PlaySoundFx("Win");
         var next = FileUtils.LoadJsonTextLevel(number + 1) is null ? LevelNum : number + 1;
@@ -69,6 +71,7 @@ public sealed partial class GameScreen
     public void OpenOutOfBubblesPopup()
     {
         ZoqEventManager.dispatchEvent(GameEvents.FailGame);
+        GameLogic.UpdateLevelFailLog();
         Ask("Out of bubbles", "out of bubbles ?", box => box.SetBtnText("Try again", "").SetSingleBtn(), Restart, null);
         OpenTopCanvas();
     }

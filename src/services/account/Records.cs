@@ -17,7 +17,12 @@ public static class Records
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
     };
 
+    static readonly JsonSerializerOptions compact = new(json) { WriteIndented = false };
+
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, json);
+
+    /// <summary>The record on one line, as the game server's requests carry it.</summary>
+    public static string WriteCompact<T>(T record) => JsonSerializer.Serialize(record, compact);
 
     /// <summary>The record in a text; null, after a line in the log, when the text holds none.</summary>
     public static T? Read<T>(string text) where T : class

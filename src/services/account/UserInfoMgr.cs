@@ -66,9 +66,11 @@ public static partial class UserInfoMgr
         if (Records.Read<UserInfo>(text) is { } stored)
             return stored;
 
-        // Somebody may yet be able to mend it, so the next save must not write over it.
+        // Somebody may yet be able to mend it, so the next save must not write over it. With it goes the claim that the
+        // device holds something newer than the server, so that the login installs the server's copy.
         ExtendPrefs.SetString($"{RecordKey}_unreadable_{Time.UtcNow:yyyyMMddHHmmss}", text);
         ExtendPrefs.DeleteKey(RecordKey);
+        ExtendPrefs.DeleteKey(DirtyKey);
         return null;
     }
 }

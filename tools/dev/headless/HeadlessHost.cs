@@ -22,6 +22,9 @@ public sealed class HeadlessHost : IDisposable
         session = new GameSession(new()
         {
             DataFolder = DataFolder,
+            SettingsFile = options.SettingsFile,
+            Network = options.Network,
+            ServerConfiguration = options.ServerConfiguration,
             Engine = new()
             {
                 Seed = options.Seed,
@@ -34,9 +37,11 @@ public sealed class HeadlessHost : IDisposable
         });
         session.Start();
         Step();
+        AwaitStartupLogin();
     }
 
     public Runtime Runtime => session.Runtime;
+    public GameSession Session => session;
     public FakeTimeProvider Calendar { get; }
     public string DataFolder { get; }
     public List<string> Logged { get; } = [];
@@ -48,6 +53,27 @@ public sealed class HeadlessHost : IDisposable
             Calendar.Advance(TimeSpan.FromSeconds(frameTime));
             Runtime.Step(frameTime);
         }
+    }
+
+    /// <summary>
+    /// Steps only when no request is on the wire, so that a boot is ready with its login done and its clock barely moved.
+    /// A server that never answers is given up on by the network's own limits.
+    /// </summary>
+    public void AwaitStartupLogin() => AwaitNetwork(() => HomeScreen.isLoginComplete);
+
+    /// <summary>Waits in real time for the game's requests to be answered, stepping a frame each time they all are.</summary>
+    public bool AwaitNetwork(Func<bool> condition, double seconds = 30)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (WebConnector.Get() is { PendingRequests: > 0 })
+                Thread.Sleep(1);
+            else
+                Step();
+        }
+
+        return condition();
     }
 
     public void Run(float seconds) => Step((int)MathF.Round(seconds / FrameTime));

@@ -5,6 +5,15 @@ public sealed record HeadlessOptions
     /// <summary>A folder that outlasts the boot, to start again on the same data; a temporary one when null.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>A settings file to use in place of the data folder's, such as one that names a game server.</summary>
+    public string? SettingsFile { get; init; }
+
+    /// <summary>What the game server inside the game hands out at login, in place of the shipped file; tests turn events on with it.</summary>
+    public string? ServerConfiguration { get; init; }
+
+    /// <summary>How long the network waits, shortened by tests of servers that misbehave.</summary>
+    public NetworkLimits Network { get; init; } = new();
+
     public int Seed { get; init; } = 1;
     public DateTimeOffset Now { get; init; } = new(2027, 3, 1, 9, 0, 0, TimeSpan.Zero);
     public Vector2 ScreenSize { get; init; } = Screen.DesignSize;

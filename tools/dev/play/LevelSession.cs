@@ -36,7 +36,7 @@ public sealed class LevelSession
     public static LevelSession Open(HeadlessHost game, string levelText)
     {
         AssetBundleManager.Instance.AddBundle("bubble_json_level", [new($"{DrawnLevel}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(DrawnLevel, levelText)))]);
-        ResourceDB.Instance.IsReady = true;
+        ResourceDB.IsLoadedAssets = true;
         return Open(game, DrawnLevel);
     }
 

@@ -1,0 +1,225 @@
+namespace Orbwright;
+
+public sealed partial class WebConnector
+{
+    const string NoId = "NoID";
+    const int TransportFailure = -1;
+
+    public void Login(string uid, string did, string fid, Action<int, PktLogin?> onRecv)
+    {
+        if (!isConnected())
+        {
+            ZOQ.Log("isConnected() == false");
+            onRecv(TransportFailure, null);
+            return;
+        }
+
+        var body = Records.WriteCompact(new BasicPacketBody { UID = uid, FID = fid, DID = did });
+        ZOQ.Log("Send Login " + body);
+        CallForCode("db/dual_login", body, "Login error " + uid, (code, data) =>
+        {
+            if (code != 0)
+                onRecv(code, null);
+            else if (data is not null && Records.Read<PktLogin>(data) is { userInfo: not null } login)
+                onRecv(0, login);
+            else
+            {
+                // Installing half a login would put a blank record in place of the player's.
+                ZOQ.LogError("Login payload unreadable : " + data);
+                onRecv(TransportFailure, null);
+            }
+        });
+    }
+
+    /// <summary>Uploads the whole record. Only an envelope with code 0 means that the server kept it.</summary>
+    public void SetUserInfo(UserInfo info, Action<bool> onComplete) =>
+        CallUrl("db/set_did_user_info", info.ToJsonString(), (received, packet) =>
+        {
+            var kept = received && packet?.returnCode == 0;
+            if (!kept)
+            {
+                ZOQ.LogError("SetUserInfo error id : " + info.UID);
+                ZOQ.LogError("SetUserInfo " + Describe(packet));
+            }
+
+            onComplete(kept);
+        });
+
+    public void DelUser(Action<int> onRecv)
+    {
+        if (!isConnected())
+        {
+            onRecv(TransportFailure);
+            return;
+        }
+
+        CallForCode("db/del_user", Records.WriteCompact(StoredIds()), "DelUser error", (code, _) => onRecv(code));
+    }
+
+    public void SetInGameLog(int level, bool isGameStart, bool isComplete, bool isFirstPlay, int limit, int shotCount, int score,
+        Action<bool>? onComplete = null) =>
+        SetInGameLog(new InGameLogBody(level, limit, isGameStart, isComplete, isFirstPlay, shotCount, score, starCount: 0), onComplete);
+
+    public void SetInGameLog(InGameLogBody body, Action<bool>? onComplete = null) =>
+        CallForFlag("db/setInGameLog", Records.WriteCompact(body), "setInGameLog error ", "setInGameLog ", onComplete);
+
+    /// <summary>Counts one more of the kind in the game clock's month, such as "2024_4".</summary>
+    public void AddMonthlyCountLog(ADD_COUNT_TYPE type, Action<bool>? onComplete = null)
+    {
+        var now = UserInfo.Now;
+        var body = new AddCountLogBody(type.ToString(), $"{now.Year}_{now.Month}");
+        CallForFlag("db/addMonthlyCountLog", Records.WriteCompact(body), "addCountLog error ", "addCountLog ", onComplete);
+    }
+
+    public void PushDataWithPath(string path, string jsn, Action<bool>? onComplete = null)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            ZOQ.LogError("path.IsNullOrEmpty()");
+            onComplete?.Invoke(false);
+            return;
+        }
+
+        CallForFlag("db/push", Records.WriteCompact(new PathPacketBody(path, jsn)), "PushDataWithPath error : " + path, "PushDataWithPath ", onComplete);
+    }
+
+    public void PurchaseSuccessLog(string pid, string tr_id, string title, string currency, float price)
+    {
+        var ids = StoredIds();
+        var log = new PurchaseLogBody(ids.UID!, ids.DID!, ids.FID!, pid, tr_id, title, currency, Records.WriteDate(UserInfo.Now), price);
+        PushDataWithPath("/PurchaseSuccess", Records.WriteCompact(log));
+    }
+
+    public void PurchaseFailLog(string msg)
+    {
+        var ids = StoredIds();
+        PushDataWithPath("/PurchaseFail", Records.WriteCompact(new StringLogBody(ids.UID!, ids.DID!, ids.FID!, msg, Records.WriteDate(UserInfo.Now))));
+    }
+
+    public void SeqDataWithPath(string path, string jsn, Action<bool>? onComplete = null)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            onComplete?.Invoke(false);
+            return;
+        }
+
+        CallForFlag("db/set", Records.WriteCompact(new PathPacketBody(path, jsn)), "SeqDataWithPath error : " + path, "SeqDataWithPath ", onComplete);
+    }
+
+    public void PostGetDataWithPath(string path, Action<int, string?> onRecv)
+    {
+        if (!string.IsNullOrEmpty(path))
+            CallForCode("db/get", Records.WriteCompact(new PathPacketBody(path, "{}")), "PostGetDataWithPath error : " + path, onRecv);
+    }
+
+    public void GetDataWithPath(string path, Action<int, string?> onRecv)
+    {
+        if (!string.IsNullOrEmpty(path))
+            CallForCode("db/getg/?path=" + Uri.EscapeDataString(path), "", "GetDataWithPath error : " + path, onRecv, isPost: false);
+    }
+
+    public void ReqUserInfo(Action<int, UserInfo?> onRecv)
+    {
+        var ids = StoredIds();
+        if (string.IsNullOrEmpty(ids.DID) && ids is { UID: NoId, FID: NoId })
+        {
+            ZOQ.LogError("did.IsNullOrEmpty()");
+            onRecv(TransportFailure, null);
+            return;
+        }
+
+        CallForCode("db/user_info_test", Records.WriteCompact(ids), "ReqUserInfo error", (code, data) =>
+            onRecv(code, code == 0 && data is not null ? Records.Read<UserInfo>(data) : null));
+    }
+
+    public void InitInGameLog(Action<bool>? onComplete = null) =>
+        CallForFlag("db/initInGameLog", "", "initInGameLog error ", "initInGameLog ", onComplete, isPost: false);
+
+    /// <summary>A text file of the content host, or null when it cannot be had.</summary>
+    public void GetTextFile(string path, Action<string?> onComplete)
+    {
+        if (HostingBase is not { } host)
+        {
+            onComplete(null);
+            return;
+        }
+
+        Run(ZOQ_Utill.LoadWebText(host + path, null, (loaded, text) => onComplete(loaded ? text : null)));
+    }
+
+    /// <summary>Downloads a file of the content host into the cache once, and answers where it lies.</summary>
+    public void DownLoadSave(string path, Action<bool, string?> onComplete)
+    {
+        if (HostingBase is not { } host)
+        {
+            onComplete(false, null);
+            return;
+        }
+
+        var url = host + path;
+        var local = ZOQ_Utill.UrlToLocalPath(url);
+        if (ZOQ_Utill.isHaveDownLoadedFile(url))
+        {
+            onComplete(true, local);
+            return;
+        }
+
+        Run(Download());
+
+        IEnumerator<Wait> Download()
+        {
+            var (done, saved) = (false, false);
+            ZOQ_Utill.GetWebContentAsync(url, (bytes, _) =>
+            {
+                File.WriteAllBytes(local, bytes);
+                (saved, done) = (true, true);
+            }, onError: _ => done = true);
+            yield return Wait.Until(() => Volatile.Read(ref done));
+            onComplete(saved, saved ? local : null);
+        }
+    }
+
+    /// <summary>The ids of the stored sign-ins, with the placeholder for a missing one.</summary>
+    static BasicPacketBody StoredIds() => new()
+    {
+        UID = ExtendPrefs.GetString("Google_ID", NoId),
+        FID = ExtendPrefs.GetString("Facebook_ID", NoId),
+        DID = ZOQ_Utill.GetUniqueID(),
+    };
+
+    /// <summary>For calls that answer with the server's code: -1 when no envelope came, and the payload only with code 0.</summary>
+    void CallForCode(string path, string json, string failure, Action<int, string?> onRecv, bool isPost = true) =>
+        CallUrl(path, json, (received, packet) =>
+        {
+            if (!received || packet is null)
+            {
+                ZOQ.LogError(failure);
+                onRecv(TransportFailure, null);
+            }
+            else if (packet.returnCode != 0)
+            {
+                ZOQ.LogError("Login error code : " + packet.returnCode);
+                onRecv(packet.returnCode, null);
+            }
+            else
+            {
+                onRecv(0, packet.data);
+            }
+        }, isPost);
+
+    /// <summary>For the logs and counters, which only say whether an envelope came back.</summary>
+    void CallForFlag(string path, string json, string failure, string failureText, Action<bool>? onComplete, bool isPost = true) =>
+        CallUrl(path, json, (received, packet) =>
+        {
+            if (!received)
+            {
+                ZOQ.LogError(failure);
+                ZOQ.LogError(failureText + Describe(packet));
+            }
+
+            onComplete?.Invoke(received);
+        }, isPost);
+
+    static string Describe(RawPacket? packet) => packet is null ? "null" : Records.WriteCompact(packet);
+}

@@ -1,0 +1,219 @@
+using System.IO.Compression;
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
+
+namespace Orbwright.Tests;
+
+/// <summary>Whole games on their own data folders, sharing one game server over loopback, as two devices of one player would.</summary>
+public sealed class CloudSaveTests : IDisposable
+{
+    static readonly NetworkLimits quick = new() { Stall = TimeSpan.FromMilliseconds(400) };
+
+    readonly TempFolder folder = new();
+    readonly LocalGameServer server;
+    readonly LoopbackServer front;
+
+    public CloudSaveTests()
+    {
+        server = new LocalGameServer(folder.PathOf("server.db"), Path.Combine(AppContext.BaseDirectory, "content", LocalGameServer.ConfigurationFile),
+            TimeProvider.System);
+        front = ServerFront.Over(server);
+    }
+
+    public void Dispose()
+    {
+        front.Dispose();
+        server.Dispose();
+        folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(12, 10, 12)]
+    [InlineData(10, 10, 10)]
+    [InlineData(9, 10, 10)]
+    public void The_copy_that_has_come_further_wins_and_a_tie_goes_to_the_device(int local, int onServer, int installed)
+    {
+        using (var phone = Boot("phone"))
+        {
+            SignInAsAnn(phone);
+            (UserInfoMgr.UserInfo.next_level, UserInfoMgr.UserInfo.isDeveloper) = (onServer, true);
+            Assert.True(Await(phone, done => UserInfoMgr.save(done)));
+        }
+
+        using (var tablet = Boot("tablet"))
+        {
+            SignInAsAnn(tablet);
+            UserInfoMgr.UserInfo.next_level = local;
+            UserInfoMgr.saveLocal();
+        }
+
+        front.Requests.Clear();
+        using var again = Boot("tablet");
+
+        var uploads = front.Requests.Where(request => request.Target == "/api/db/set_did_user_info").ToList();
+        Assert.Equal(installed, UserInfoMgr.UserInfo.next_level);
+        Assert.Equal(0, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
+        Assert.True(UserInfoMgr.isRecvLogin);
+        if (local >= onServer)
+        {
+            Assert.Contains($"\"next_level\": {local},", Assert.Single(uploads).Text);
+            Assert.True(UserInfoMgr.UserInfo.isDeveloper);
+        }
+        else
+        {
+            Assert.Empty(uploads);
+        }
+    }
+
+    [Fact]
+    public void A_new_device_uploads_its_fresh_record_only_in_developer_mode()
+    {
+        using (var first = Boot("new"))
+        {
+            Assert.True(UserInfoMgr.isRecvLogin);
+            Assert.DoesNotContain(front.Requests, request => request.Target == "/api/db/set_did_user_info");
+            ExtendPrefs.SetInt(EditedBuildOption.DeveloperKey, 1);
+        }
+
+        using var second = Boot("new");
+
+        Assert.Contains("\"next_level\": 1,", Assert.Single(front.Requests, request => request.Target == "/api/db/set_did_user_info").Text);
+    }
+
+    [Fact]
+    public void An_upload_clears_the_mark_only_if_the_record_is_still_what_was_sent()
+    {
+        using var game = Boot("phone");
+        UserInfoMgr.UserInfo.next_level = 5;
+        UserInfoMgr.saveLocal();
+
+        var reports = new List<bool>();
+        UserInfoMgr.SaveMyinfoNet(reports.Add);
+        UserInfoMgr.UserInfo.num_coins = 1234;
+        UserInfoMgr.saveLocal();
+        game.AwaitNetwork(() => reports.Count > 0);
+
+        Assert.Equal([true], reports);
+        Assert.Equal(1, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
+
+        Assert.True(Await(game, done => UserInfoMgr.SaveMyinfoNet(done)));
+        Assert.Equal(0, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
+    }
+
+    [Fact]
+    public void A_stored_record_that_does_not_parse_is_kept_aside_and_the_server_copy_is_played()
+    {
+        using (var game = Boot("phone"))
+        {
+            UserInfoMgr.UserInfo.next_level = 7;
+            Assert.True(Await(game, done => UserInfoMgr.save(done)));
+            ExtendPrefs.SetString(UserInfoMgr.RecordKey, "{ \"next_level\": 40, oops");
+            ExtendPrefs.SetInt(UserInfoMgr.DirtyKey, 1);
+        }
+
+        using (Boot("phone"))
+        {
+            Assert.Equal(7, UserInfoMgr.UserInfo.next_level);
+            Assert.Equal(0, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
+        }
+
+        Assert.Equal(["{ \"next_level\": 40, oops"], StoredUnder(folder.PathOf("phone"), UserInfoMgr.RecordKey + "_unreadable_%"));
+    }
+
+    static readonly Lazy<byte[]> Bomb = new(() =>
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+            gzip.Write(new byte[64 << 20]);
+        return packed.ToArray();
+    });
+
+    static readonly Dictionary<string, Func<WireRequest, Stream, CancellationToken, Task>> faults = new()
+    {
+        { "hangs", (_, _, cancel) => Task.Delay(Timeout.Infinite, cancel) },
+        { "cuts off", (_, stream, cancel) => stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 500\r\n\r\n{\"returnCode\":0,"u8.ToArray(), cancel).AsTask() },
+        { "answers 500", (_, stream, cancel) => LoopbackServer.Reply(stream, 500, "{\"returnCode\":0}"u8.ToArray(), cancel) },
+        { "answers garbage", (_, stream, cancel) => LoopbackServer.Reply(stream, 200, "\u0001\u0002 not json"u8.ToArray(), cancel) },
+        { "answers a wrong shape", (_, stream, cancel) =>
+            LoopbackServer.Reply(stream, 200, """{"ok":true,"data":"{\"userInfo\":null}"}"""u8.ToArray(), cancel) },
+        { "sends a gzip bomb", (_, stream, cancel) => LoopbackServer.Reply(stream, 200, Bomb.Value, cancel, "Content-Encoding: gzip") },
+    };
+
+    public static TheoryData<string> Faults => [.. faults.Keys, "refuses"];
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_server_that_misbehaves_leaves_the_record_and_its_mark_alone(string fault)
+    {
+        string stored;
+        using (var game = Boot("phone"))
+        {
+            (UserInfoMgr.UserInfo.next_level, UserInfoMgr.UserInfo.num_coins) = (12, 777);
+            UserInfoMgr.saveLocal();
+            stored = ExtendPrefs.GetString(UserInfoMgr.RecordKey);
+        }
+
+        using var bad = fault == "refuses" ? null : new LoopbackServer(faults[fault]);
+        using var game2 = Boot("phone", bad?.Api() ?? RefusingAddress());
+        Assert.True(HomeScreen.isLoginComplete);
+        Assert.False(UserInfoMgr.isRecvLogin);
+        Assert.Equal((12, 777), (UserInfoMgr.UserInfo.next_level, UserInfoMgr.UserInfo.num_coins));
+
+        var reports = new List<bool>();
+        UserInfoMgr.SaveMyinfoNet(reports.Add);
+        var frames = 0;
+        for (var clock = System.Diagnostics.Stopwatch.StartNew(); reports.Count == 0 && clock.Elapsed.TotalSeconds < 20; frames++)
+        {
+            game2.Step();
+            Thread.Sleep(1);
+        }
+
+        game2.Step(30);
+        Assert.Equal([false], reports);
+        Assert.True(frames > 1 || fault == "refuses");
+        Assert.Equal(stored, ExtendPrefs.GetString(UserInfoMgr.RecordKey));
+        Assert.Equal(1, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
+    }
+
+    HeadlessHost Boot(string device, Uri? api = null)
+    {
+        var settings = folder.PathOf($"settings-{device}.json");
+        File.WriteAllText(settings, $$"""{ "ApiBaseUrl": "{{api ?? front.Api()}}" }""");
+        return new HeadlessHost(new() { DataFolder = folder.PathOf(device), SettingsFile = settings, Network = quick });
+    }
+
+    static void SignInAsAnn(HeadlessHost game) =>
+        ExtendPrefs.SetString("Google_ID", game.Session.Device.SignIn.SignIn("Ann").Id);
+
+    static bool Await(HeadlessHost game, Action<Action<bool>> call)
+    {
+        var reports = new List<bool>();
+        call(reports.Add);
+        Assert.True(game.AwaitNetwork(() => reports.Count > 0), "No answer came.");
+        return Assert.Single(reports);
+    }
+
+    static Uri RefusingAddress()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return new Uri($"http://127.0.0.1:{port}/api/");
+    }
+
+    static List<string> StoredUnder(string dataFolder, string pattern)
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(dataFolder, "preferences.db")};Pooling=False");
+        database.Open();
+        using var query = database.CreateCommand();
+        query.CommandText = "SELECT value FROM preferences WHERE key LIKE $pattern";
+        query.Parameters.AddWithValue("$pattern", pattern);
+        using var reader = query.ExecuteReader();
+        var values = new List<string>();
+        while (reader.Read())
+            values.Add(reader.GetString(0));
+        return values;
+    }
+}
