@@ -125,6 +125,14 @@ public sealed class ContentDownloadTests
         AssetBundleManager.bundleControls = Controls(("slow", "User", new string('e', 32)));
         ResourceDB.DownLoadOneAssetBundle("slow", null, () => timeOuts++);
 
+        // The first bytes come in real time, while the game races ahead; the ten seconds count from them.
+        var started = Environment.TickCount64;
+        while (ResourceDB.DataPrgs == 0 && Environment.TickCount64 - started < 10_000)
+        {
+            game.Step();
+            Thread.Sleep(1);
+        }
+
         game.Run(9);
         Assert.Empty(events);
         game.Run(2);
