@@ -26,22 +26,22 @@ public sealed class Play : IDisposable
     public GameState Tally => Rules.GameState;
 
     /// <summary>
-    /// Opens a board. The launcher hands out its colours in the order given, then random ones of the board's colours; the goal is
-    /// one of the level text's goal lines, and by default one that the board can't meet.
+    /// Opens a board. The launcher hands out its colours in the order given, then random ones of the level's colours, which are
+    /// those drawn unless given; the goal is one of the level text's goal lines, and by default one that the board can't meet.
     /// </summary>
-    public static Play Board(string board, string launcher = "R", int shots = 20, string? goal = null, int columns = 11,
-        string boosters = "bomb nuke line fire undo", int seed = 1)
+    public static Play Board(string board, string launcher = "R", int shots = 20, string? goal = null, string? colors = null,
+        int columns = 11, string boosters = "bomb nuke line fire undo", int seed = 1)
     {
         var rows = Rows(board);
-        var colors = rows.SelectMany(row => row).Concat(launcher.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        colors ??= string.Join(' ', rows.SelectMany(row => row).Concat(launcher.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             .Select(code => new string([.. code.TakeWhile(char.IsUpper)]))
             .SelectMany(color => color.Length == 2 ? [color[..1], color[1..]] : new[] { color })
             .Where(color => color.Length == 1)
-            .Distinct();
+            .Distinct());
         var text = $"""
             shots {shots}
             columns {columns}
-            colors {string.Join(' ', colors)}
+            colors {colors}
             launcher {launcher}
             boosters {boosters}
             goal {goal ?? GoalOutOfReach}
