@@ -117,7 +117,7 @@ public sealed class Play : IDisposable
     static string CodeOf(Bubble? bubble) => bubble switch
     {
         null or { IsBeingDestroyed: true } => ".",
-        ColorBubble orb => CellCodes.Colors[(int)orb.Type] + CellCodes.Covers[(int)orb.CoverType] + orb.Cover switch
+        ColorBubble orb => CellCodes.Colors[(int)orb.Type] + CvType.CoverTypeStr(orb.CoverType) + orb.Cover switch
         {
             NumberedCover numbered => $"{numbered.Counter}",
             BineryCover { isOpen: true } => "1",

@@ -4,11 +4,14 @@ namespace Orbwright;
 public abstract class BubbleCover : Component
 {
     int lastTurn;
+    string? awaitedClip;
+    Action<string>? onAniComplete;
 
     protected BubbleCover(CoverType type)
     {
         Type = type;
         Rig = new Rig(RigData.Named($"covers/{type.ArtName()}")) { CrossFade = 0 };
+        Rig.Completed += OnClipCompleted;
         new SceneObject($"{type}").And(Rig).And(this);
     }
 
@@ -51,8 +54,30 @@ public abstract class BubbleCover : Component
 
     public virtual void SetSortingOrder(int layer) => Rig.SortingOrder = layer;
 
+    /// <summary>Plays a clip, and calls back with its name once it has played; at once if the cover has no such clip.</summary>
+    public void SetAni(string ani, bool isLoop, Action<string>? onAniComplete)
+    {
+        if (!Rig.Has(ani))
+        {
+            ZOQ.LogError($"There is no ani!! {ani} {Object.Name}");
+            onAniComplete?.Invoke(ani);
+            return;
+        }
+
+        (awaitedClip, this.onAniComplete) = (ani, onAniComplete);
+        Rig.Play(ani, isLoop);
+    }
+
+    /// <summary>Plays a clip after the one that is playing.</summary>
+    public void AddAni(string ani, bool isLoop) => Rig.Queue(ani, isLoop);
+
     /// <summary>A hit that need not end the cover.</summary>
     public virtual void OnTouch()
+    {
+    }
+
+    /// <summary>A match has been made beside the cover.</summary>
+    public virtual void On3Match()
     {
     }
 
@@ -71,7 +96,7 @@ public abstract class BubbleCover : Component
         // The pieces fly whatever becomes of the bubble.
         var pooled = Object.Require<PooledObject>();
         Object.SetParent(pooled.Pool.Object, keepWorldPose: true);
-        Run(PlayThen("crush", pooled.ReturnToPool));
+        SetAni("crush", isLoop: false, _ => pooled.ReturnToPool());
         DoGimmick(bubble);
         return true;
     }
@@ -86,18 +111,11 @@ public abstract class BubbleCover : Component
     {
     }
 
-    protected IEnumerator<Wait> PlayThen(string clip, Action then)
-    {
-        Rig.Play(clip);
-        yield return Wait.Seconds(Rig.Duration(clip));
-        then();
-    }
-
     protected void SitOutThisTurn() => lastTurn = Rules.totalShootCount;
 
     protected static List<ColorBubble> ShuffledNeighbours(ColorBubble bubble)
     {
-        var neighbours = LevelUtils.GetNeighbours(Rules.Level, bubble).OfType<ColorBubble>().ToList();
+        var neighbours = LevelUtils.GetNeighbours(Rules.Level, bubble).OfType<ColorBubble>().Where(near => !near.IsBeingDestroyed).ToList();
         ListShuffle.Shuffle(neighbours);
         return neighbours;
     }
@@ -110,8 +128,19 @@ public abstract class BubbleCover : Component
 
     protected override void OnDisable()
     {
+        (awaitedClip, onAniComplete) = (null, null);
         Object.KillTweens();
         ZoqEventManager.removeEventListenerByTag(InstanceId);
+    }
+
+    // A callback answers for one playing of its clip.
+    void OnClipCompleted(string clip)
+    {
+        if (clip != awaitedClip || onAniComplete is not { } then)
+            return;
+
+        (awaitedClip, onAniComplete) = (null, null);
+        then(clip);
     }
 
     void TakeTurn()
