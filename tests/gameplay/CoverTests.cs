@@ -211,4 +211,47 @@ public sealed class CoverTests
         Assert.True(game.Rules.Level.GetCount(exceptBeingDestroyed: true) <= 13, game.Drawn());
         Assert.True(game.Session.IsReady);
     }
+
+    [Fact]
+    public void A_jolt_that_fires_leaves_alone_a_bubble_that_has_taken_its_old_cell()
+    {
+        using var game = Play.Board("""
+            R Rrj R . . . G G G . B B B
+             . . . . . . G G . . B B
+            """, launcher: "R", columns: 13);
+        var jolt = game.At<ColorBubble>(0, 1);
+        game.Session.Shoot(game.Session.AngleFor(new(1, 0)));
+        game.Game.RunUntil(() => jolt.CoverType == CoverType.RainbowJolt && game.At(0, 1) is null);
+
+        var newcomer = game.Screen.BubbleFactory.CreateColorBubble(ColorBubbleType.Yellow);
+        game.Rules.AddBubble(newcomer, 0, 1, setPos: true);
+        game.WaitForTurn();
+        Assert.DoesNotContain("rj", game.Drawn());
+        Assert.Same(newcomer, game.At(0, 1));
+        Assert.True(newcomer.Object.IsActive);
+    }
+
+    [Theory]
+    [InlineData("Ric", 3)]
+    [InlineData("Rcc", 3)]
+    [InlineData("Rbl", 4)]
+    [InlineData("Rrj", 4)]
+    public void A_goal_bubble_under_a_holding_cover_counts_only_once_it_pops(string covered, int counted)
+    {
+        using var game = Play.Board($"R {covered} R . . . . G G G", launcher: "R", goal: "R 10");
+        game.ShootAt(row: 1, column: 0);
+        Assert.Equal(counted, game.Tally.ExplodedBubbles[ColorBubbleType.Red]);
+    }
+
+    [Fact]
+    public void A_goal_bubble_that_falls_counts_whatever_covers_it()
+    {
+        using var game = Play.Board("""
+            R R . B
+             R Gc
+            """, launcher: "R", goal: "G 10");
+        game.ShootAt(row: 2, column: 0);
+        game.AssertBoard(". . . B");
+        Assert.Equal(1, game.Tally.ExplodedBubbles[ColorBubbleType.Green]);
+    }
 }
