@@ -34,6 +34,21 @@ public sealed class LauncherBoosterTests
     }
 
     [Fact]
+    public void A_bomb_that_lands_in_the_top_row_goes_off_around_itself()
+    {
+        using var game = Play.Board("""
+            G G G G . G G G G G G
+             G G G . . G G G G G
+            """, launcher: "G");
+        game.Use(PurchasableBoosterBubbleType.Bomb);
+        game.ShootAt(row: 0, column: 4);
+        game.AssertBoard("""
+            G G . . . . . G G G G
+             G G . . . . G G G G
+            """);
+    }
+
+    [Fact]
     public void A_fire_ball_burns_a_straight_line_through_the_board()
     {
         using var game = Play.Board(Field, launcher: "G");
