@@ -4,6 +4,7 @@ namespace Orbwright;
 public abstract class BubbleCover : Component
 {
     int lastTurn;
+    int defualtSortOrder = -1;
     string? awaitedClip;
     Action<string>? onAniComplete;
 
@@ -52,7 +53,38 @@ public abstract class BubbleCover : Component
     /// <summary>Starts a new life on a bubble.</summary>
     public virtual void PutOn(ColorBubble bubble, int countNum) => Rig.Play("standing", loop: true);
 
-    public virtual void SetSortingOrder(int layer) => Rig.SortingOrder = layer;
+    public int GetSortingOrder() => Rig.SortingOrder;
+
+    public void SetSortingOrder(int layer)
+    {
+        if (layer < 0)
+        {
+            ZOQ.LogError("layer < 0");
+            return;
+        }
+
+        if (defualtSortOrder == -1)
+            defualtSortOrder = layer;
+        ShowAt(layer);
+    }
+
+    public int AddSortingOrder(int add)
+    {
+        SetSortingOrder(GetSortingOrder() + add);
+        return GetSortingOrder();
+    }
+
+    /// <summary>Back to the order that the cover was first given.</summary>
+    public void SetDefaultSortingOrder()
+    {
+        if (defualtSortOrder == -1)
+        {
+            ZOQ.LogError("defualtSortOrder == -1");
+            defualtSortOrder = GetSortingOrder();
+        }
+
+        SetSortingOrder(defualtSortOrder);
+    }
 
     /// <summary>Plays a clip, and calls back with its name once it has played; at once if the cover has no such clip.</summary>
     public void SetAni(string ani, bool isLoop, Action<string>? onAniComplete)
@@ -110,6 +142,9 @@ public abstract class BubbleCover : Component
     protected virtual void OnTurn(ColorBubble bubble)
     {
     }
+
+    /// <summary>Puts whatever the cover draws at that order.</summary>
+    protected virtual void ShowAt(int layer) => Rig.SortingOrder = layer;
 
     protected void SitOutThisTurn() => lastTurn = Rules.totalShootCount;
 
