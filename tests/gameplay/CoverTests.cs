@@ -197,18 +197,15 @@ public sealed class CoverTests
         Assert.Equal(1, game.Rules.CollectableCount);
     }
 
+    // Once the match has gone, the green pair is all that the jolt can strike.
     [Theory]
     [InlineData("Rrj")]
     [InlineData("Rfj")]
     public void A_hit_jolt_leaves_the_board_and_then_strikes_a_bubble_of_its_own_choosing(string jolt)
     {
-        using var game = Play.Board($"""
-            R {jolt} R B B B B G G G G
-             . G G G G G G G G G
-            """, launcher: "R");
+        using var game = Play.Board($"R {jolt} R . . . ir G G ir", launcher: "R");
         game.ShootAt(row: 1, column: 0);
-        Assert.DoesNotContain(jolt, game.Drawn());
-        Assert.True(game.Rules.Level.GetCount(exceptBeingDestroyed: true) <= 13, game.Drawn());
+        game.AssertBoard(". . . . . . ir . . ir");
         Assert.True(game.Session.IsReady);
     }
 

@@ -9,7 +9,7 @@ namespace Orbwright.Tests;
 public sealed class Play : IDisposable
 {
     // Nothing a drawn board holds can meet this goal, so a test decides when the level ends.
-    const string GoalOutOfReach = "friends 99";
+    const string GoalOutOfReach = "gr 99";
 
     Play(HeadlessHost game, string levelText)
     {
