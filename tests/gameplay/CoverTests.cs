@@ -141,13 +141,17 @@ public sealed class CoverTests
     [Fact]
     public void A_spider_spins_a_web_on_a_bare_neighbour_after_a_turn_with_a_pop_at_most()
     {
-        using var game = Play.Board("Rpr B . . . . . G", launcher: "Y R R");
+        using var game = Play.Board("Rpr B ir . . . . G", launcher: "Y Y R");
         game.ShootAt(row: 1, column: 7);
         game.AssertBoard("""
-            Rpr Bpr . . . . . G
-             .  .   . . . . . Y
+            Rpr Bpr ir . . . . G
+             .  .   .  . . . . Y
             """);
         Assert.Equal((false, true), (Spider(0, 0), Spider(0, 1)));
+
+        // With no bare neighbour left, it goes back to the empty web.
+        game.ShootAt(row: 1, column: 6);
+        Assert.Equal((true, false), (Spider(0, 0), Spider(0, 1)));
 
         bool Spider(int row, int column) => game.At<ColorBubble>(row, column).Cover is ProtectCover web && web.isSpyder();
     }
@@ -173,6 +177,14 @@ public sealed class CoverTests
         }
 
         Assert.Equal(3, changes);
+    }
+
+    [Fact]
+    public void A_time_cover_with_no_other_colour_to_give_comes_off()
+    {
+        using var game = Play.Board("Rtc3 . . . R", launcher: "R");
+        game.Game.Run(3.5f);
+        game.AssertBoard("R . . . R");
     }
 
     [Fact]
