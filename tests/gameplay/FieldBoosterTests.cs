@@ -10,6 +10,7 @@ public sealed class FieldBoosterTests
     [InlineData("R BR *c . R G", 2, ". BR . . . G")]
     [InlineData("R R *q B B", 0, ". . . . B")]
     [InlineData("R R *q ir B", 0, ". . . ir B")]
+    [InlineData("R R *q *b G G", 0, ". . . . . G")]
     [InlineData("B *p G G Y", 0, "R . R R Y")]
     [InlineData("R R *t B", 0, ". . R B")]
     [InlineData("R R *t R R", 0, "")]
