@@ -20,7 +20,10 @@ public sealed class LineBlastBubble() : BoosterBubble(BoosterBubbleType.LineBlas
     Rig Rig => (Rig)bubbleRenderer;
     string Standing => TargetRight ? "standing_right" : "standing_left";
 
-    public override List<Bubble> Resolve(Level level, Bubble shotBubble)
+    public override List<Bubble> Resolve(Level level, Bubble shotBubble) => ExplodeList(level);
+
+    /// <summary>Its row on the side that it points to, itself included, apart from what no booster takes.</summary>
+    public List<Bubble> ExplodeList(Level level)
     {
         SoundPlayer.PlaySoundFx("Explode_LineBlast_SFX");
         var side = TargetRight ? level.Tiles[Row][Column..] : level.Tiles[Row][..(Column + 1)];

@@ -11,7 +11,10 @@ public sealed class PaintBubble() : BoosterBubble(BoosterBubbleType.Paint, Activ
             return [];
 
         foreach (var bubble in LevelUtils.GetNeighboursInRadius<ColorBubble>(level, this, Radius).OfType<ColorBubble>())
-            ColorBubble.ChangeBubbleColor(bubble, shot.Type);
+        {
+            if (bubble is { IsBeingDestroyed: false, IsFalling: false, Row: >= 0 } && bubble.Object.IsActive)
+                ColorBubble.ChangeBubbleColor(bubble, shot.Type);
+        }
         Rules.DestroyBubble(shot, transformVoids: true, addScore: true);
         Rules.DestroyBubble(this, transformVoids: true, addScore: true);
         return [];

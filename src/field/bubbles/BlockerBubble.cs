@@ -5,6 +5,8 @@ public sealed class BlockerBubble(BlockerBubbleType type) : Bubble(LookOf(type))
 {
     public BlockerBubbleType Type { get; } = type;
 
+    public ActivateType activateType { get; init; } = ActivateType.Touch;
+
     /// <summary>No booster takes iron or a black hole.</summary>
     public static bool ResistsBoosters(Bubble bubble) =>
         bubble is BlockerBubble { Type: BlockerBubbleType.IronBubble or BlockerBubbleType.BlackHoleBubble };

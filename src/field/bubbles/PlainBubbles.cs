@@ -15,6 +15,12 @@ public sealed class CollectableBubble : Bubble
     public override TileInfo GetTileInfo() => new CollectableTileInfo(Type);
 }
 
+/// <summary>A bubble that no level file holds.</summary>
+public sealed class SpecialBubble() : Bubble(new SpriteRenderer())
+{
+    public override TileInfo? GetTileInfo() => null;
+}
+
 /// <summary>Marks a cell that the bomb being aimed would take.</summary>
 public sealed class IndicatorBubble() : Bubble(new SpriteRenderer { Sprite = Sprite.Named("level/bomb-area") })
 {

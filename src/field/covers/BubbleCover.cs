@@ -4,11 +4,15 @@ namespace Orbwright;
 public abstract class BubbleCover : Component
 {
     int lastTurn;
+    int defualtSortOrder = -1;
+    string? awaitedClip;
+    Action<string>? onAniComplete;
 
     protected BubbleCover(CoverType type)
     {
         Type = type;
         Rig = new Rig(RigData.Named($"covers/{type.ArtName()}")) { CrossFade = 0 };
+        Rig.Completed += OnClipCompleted;
         new SceneObject($"{type}").And(Rig).And(this);
     }
 
@@ -49,10 +53,63 @@ public abstract class BubbleCover : Component
     /// <summary>Starts a new life on a bubble.</summary>
     public virtual void PutOn(ColorBubble bubble, int countNum) => Rig.Play("standing", loop: true);
 
-    public virtual void SetSortingOrder(int layer) => Rig.SortingOrder = layer;
+    public int GetSortingOrder() => Rig.SortingOrder;
+
+    public void SetSortingOrder(int layer)
+    {
+        if (layer < 0)
+        {
+            ZOQ.LogError("layer < 0");
+            return;
+        }
+
+        if (defualtSortOrder == -1)
+            defualtSortOrder = layer;
+        ShowAt(layer);
+    }
+
+    public int AddSortingOrder(int add)
+    {
+        SetSortingOrder(GetSortingOrder() + add);
+        return GetSortingOrder();
+    }
+
+    /// <summary>Back to the order that the cover was first given.</summary>
+    public void SetDefaultSortingOrder()
+    {
+        if (defualtSortOrder == -1)
+        {
+            ZOQ.LogError("defualtSortOrder == -1");
+            defualtSortOrder = GetSortingOrder();
+        }
+
+        SetSortingOrder(defualtSortOrder);
+    }
+
+    /// <summary>Plays a clip, and calls back with its name once it has played; at once if the cover has no such clip.</summary>
+    public void SetAni(string ani, bool isLoop, Action<string>? onAniComplete)
+    {
+        if (!Rig.Has(ani))
+        {
+            ZOQ.LogError($"There is no ani!! {ani} {Object.Name}");
+            onAniComplete?.Invoke(ani);
+            return;
+        }
+
+        (awaitedClip, this.onAniComplete) = (ani, onAniComplete);
+        Rig.Play(ani, isLoop);
+    }
+
+    /// <summary>Plays a clip after the one that is playing.</summary>
+    public void AddAni(string ani, bool isLoop) => Rig.Queue(ani, isLoop);
 
     /// <summary>A hit that need not end the cover.</summary>
     public virtual void OnTouch()
+    {
+    }
+
+    /// <summary>A match has been made beside the cover.</summary>
+    public virtual void On3Match()
     {
     }
 
@@ -71,7 +128,7 @@ public abstract class BubbleCover : Component
         // The pieces fly whatever becomes of the bubble.
         var pooled = Object.Require<PooledObject>();
         Object.SetParent(pooled.Pool.Object, keepWorldPose: true);
-        Run(PlayThen("crush", pooled.ReturnToPool));
+        SetAni("crush", isLoop: false, _ => pooled.ReturnToPool());
         DoGimmick(bubble);
         return true;
     }
@@ -86,18 +143,14 @@ public abstract class BubbleCover : Component
     {
     }
 
-    protected IEnumerator<Wait> PlayThen(string clip, Action then)
-    {
-        Rig.Play(clip);
-        yield return Wait.Seconds(Rig.Duration(clip));
-        then();
-    }
+    /// <summary>Puts whatever the cover draws at that order.</summary>
+    protected virtual void ShowAt(int layer) => Rig.SortingOrder = layer;
 
     protected void SitOutThisTurn() => lastTurn = Rules.totalShootCount;
 
     protected static List<ColorBubble> ShuffledNeighbours(ColorBubble bubble)
     {
-        var neighbours = LevelUtils.GetNeighbours(Rules.Level, bubble).OfType<ColorBubble>().ToList();
+        var neighbours = LevelUtils.GetNeighbours(Rules.Level, bubble).OfType<ColorBubble>().Where(near => !near.IsBeingDestroyed).ToList();
         ListShuffle.Shuffle(neighbours);
         return neighbours;
     }
@@ -110,8 +163,19 @@ public abstract class BubbleCover : Component
 
     protected override void OnDisable()
     {
+        (awaitedClip, onAniComplete) = (null, null);
         Object.KillTweens();
         ZoqEventManager.removeEventListenerByTag(InstanceId);
+    }
+
+    // A callback answers for one playing of its clip.
+    void OnClipCompleted(string clip)
+    {
+        if (clip != awaitedClip || onAniComplete is not { } then)
+            return;
+
+        (awaitedClip, onAniComplete) = (null, null);
+        then(clip);
     }
 
     void TakeTurn()

@@ -16,7 +16,7 @@ public abstract class NumberedCover : BubbleCover
         UpdateNumber(Counter = countNum);
     }
 
-    public override void SetSortingOrder(int layer) => (Rig.SortingOrder, dial.SortingOrder) = (layer, layer + 1);
+    protected override void ShowAt(int layer) => (Rig.SortingOrder, dial.SortingOrder) = (layer, layer + 1);
 
     protected void UpdateNumber(int number) => digit.Text = $"{number}";
 }

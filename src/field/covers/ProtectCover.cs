@@ -23,7 +23,7 @@ public sealed class ProtectCover : BubbleCover
         Spyder.Play("standing", loop: true);
     }
 
-    public override void SetSortingOrder(int layer) => (Rig.SortingOrder, Spyder.SortingOrder) = (layer, layer + 1);
+    protected override void ShowAt(int layer) => (Rig.SortingOrder, Spyder.SortingOrder) = (layer, layer + 1);
 
     public override bool Crush()
     {

@@ -85,7 +85,7 @@ public sealed class ShieldCover() : BubbleCover(CoverType.Shield)
         {
             Level = value;
             if (Level == 0)
-                Run(PlayThen("crush2", () => Wearer?.DropCover()));
+                SetAni("crush2", isLoop: false, _ => Wearer?.DropCover());
             else
                 Rig.Play(Level == Hits ? "standing" : "crush", loop: Level == Hits);
         }

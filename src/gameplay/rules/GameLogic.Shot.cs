@@ -34,7 +34,9 @@ public sealed partial class GameLogic
     {
         shot.ForceStop();
         didBubbleCollideWithTop = true;
-        AttachToNearest(shot, Enumerable.Range(0, Level.Columns).Select(column => new Cell(0, column)));
+
+        // The flight ends at a free cell, but the top row may have filled up under it on the way; the row below hangs from it then.
+        AttachToNearest(shot, FreeCells(0) is [_, ..] top ? top : FreeCells(1));
     }
 
     public void ShootBubbleAttach(Bubble shot, int row, int column, bool setPos)
@@ -80,12 +82,14 @@ public sealed partial class GameLogic
             RemoveCover(neighbour, immediately: false);
     }
 
+    List<Cell> FreeCells(int row) => [.. Enumerable.Range(0, Level.Columns).Select(column => new Cell(row, column)).Where(IsFree)];
+
+    bool IsFree(Cell cell) => cell.Row >= 0 && Level.IsValidTile(cell.Row, cell.Column) && Level.GetTile(cell.Row, cell.Column) is null;
+
     void AttachToNearest(Bubble shot, IEnumerable<Cell> cells)
     {
         // Of two cells equally near, the later one wins.
-        var free = cells.Where(cell => cell.Row >= 0 && Level.IsValidTile(cell.Row, cell.Column) && Level.GetTile(cell.Row, cell.Column) is null)
-            .Reverse()
-            .OrderBy(cell => Vector2.Distance(shot.Object.Position, PositionOf(cell.Row, cell.Column)));
+        var free = cells.Where(IsFree).Reverse().OrderBy(cell => Vector2.Distance(shot.Object.Position, PositionOf(cell.Row, cell.Column)));
         if (free.ToList() is [var nearest, ..])
             ShootBubbleAttach(shot, nearest.Row, nearest.Column, setPos: true);
         else
