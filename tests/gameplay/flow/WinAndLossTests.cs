@@ -59,6 +59,7 @@ public sealed class WinAndLossTests
         game.Shoot(90);
         Assert.True(game.Rules.GameLost);
         Assert.False(game.Rules.GameStarted);
+        Assert.Null(game.Rules.MakeTrajectory(Vector2.UnitY));
         game.Game.WaitForDialog<MessageBoxPopup>();
 
         game.Screen.GetTop()!.Close();
