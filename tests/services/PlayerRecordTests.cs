@@ -38,6 +38,7 @@ public sealed class PlayerRecordTests : IDisposable
     [InlineData("""{ "next_level": 7 }""", 0, -1, false)]
     [InlineData("""{ "num_boosters": { "Bomb": 2 } }""", 2, -1, false)]
     [InlineData("""{ "subscribed_vip": true, "remove_ad": false, "Remove_ad": true }""", 0, -1, true)]
+    [InlineData("""{ "Remove_ad": true, "remove_ad": false }""", 0, -1, true)]
     public void A_stored_record_keeps_the_defaults_of_what_it_lacks(string text, int bombs, int undos, bool removeAd)
     {
         var record = Records.Read<UserInfo>(text)!;
