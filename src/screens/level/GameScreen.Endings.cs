@@ -47,7 +47,7 @@ public sealed partial class GameScreen
     {
         var (number, score, stars) = (GameLogic.LevelInfo.Number, GameLogic.GameState.Score, Stars);
 
-        // Only the first clear of a level fills the piggy bank: that is the one that has just opened the next.
+        // Stars earned at the frontier, where the next level to play is the one after this, go into the piggy bank.
         if (stars > 0 && Player.next_level == number + 1)
             FillPiggyBank(stars);
 
