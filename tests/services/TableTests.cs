@@ -72,6 +72,19 @@ public sealed class TableTests
         });
     }
 
+    [Fact]
+    public void The_shipped_tuning_has_its_own_values_and_a_shop_of_coin_packs_of_which_the_packages_hold_boosters()
+    {
+        using var game = new HeadlessHost();
+        var config = GameInfoMgr.Instance.GameConfig;
+
+        Assert.Equal((5, 1800, 900, 300), (config.MaxLives, config.TimeToNextLife, config.InitialCoins, config.BonusScore));
+        Assert.Equal(Enum.GetValues<CoinIcon>(), config.IapItems.Select(item => item.CoinIcon));
+        Assert.Single(config.IapItems, item => item.MostPopular);
+        Assert.All(config.IapItems, item => Assert.Equal(item.Package, item.NumBomb > 0));
+        Assert.Equal(config.IapItems.Count, config.IapItems.DistinctBy(item => item.StoreId).Count());
+    }
+
     /// <summary>Makes the table part of the downloaded content.</summary>
     static void Download(string table, string text)
     {

@@ -42,9 +42,11 @@ public sealed class WinAndLossTests
         game.Game.WaitForDialog<MessageBoxPopup>();
         Assert.Equal((Drawn + 1, false, 3, 10), (Stored.next_level, Stored.unlocked_next_level, Stored.GetLevelStar(Drawn), Stored.PiggyBankCoin));
 
+        (game.Rules.UndoCount, game.Rules.totalShootCount, game.Rules.popBubbleCount) = (2, 1, 5);
         game.Game.Click("Replay");
         game.Game.RunUntil(() => game.Session.IsReady, seconds: 30);
         Assert.Equal((false, 0, 1), (game.Rules.GameWon, game.Tally.Score, game.Launcher.NumBubblesLeft));
+        Assert.Equal((0, 0, 5), (game.Rules.UndoCount, game.Rules.totalShootCount, game.Rules.popBubbleCount));
         Assert.Equal(0, game.Tally.ExplodedBubbles[ColorBubbleType.Red]);
     }
 
