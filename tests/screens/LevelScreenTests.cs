@@ -42,4 +42,27 @@ public sealed class LevelScreenTests
         Assert.Equal(2, aim.Count);
         Assert.Equal(WorldBounds.FireBallEnd, aim[1].collideWorldBounds);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, false)]
+    public void The_diamonds_of_a_running_collect_item_event_show_from_its_level_on_and_count_on(int eventLevel, bool shown)
+    {
+        using var game = new HeadlessHost();
+        (UserInfoMgr.UserInfo.collectItemCount, UserInfoMgr.SrvInfo.events) =
+            (37, [new() { name = "ET_COLLECT_ITEM", start = "2027-02-01 00:00:00", until = "2027-04-01 00:00:00", level = eventLevel }]);
+        LevelSession.Open(game, """
+            shots 5
+            colors R
+            goal clear
+            board
+            R R
+            """);
+        Assert.Equal(shown, game.FindLabel("37") is not null);
+
+        UserInfoMgr.UserInfo.collectItemCount = 38;
+        ZoqEventManager.dispatchEvent(GameEvents.OnEventItemCollected, new("YellowDiamond"));
+        game.Step();
+        Assert.NotNull(game.FindLabel("38"));
+    }
 }
