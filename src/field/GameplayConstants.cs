@@ -11,6 +11,11 @@ public static class GameplayConstants
     public const float TileHeightMultiplier = 0.84f;
     public const int DefaultShowRow = 10;
     public const int SpecialStageStartLevel = 100001;
+
+    /// <summary>Each star of a level cleared for the first time puts these coins in the piggy bank, up to its fill.</summary>
+    public const int PiggyBankCoinPerStar = 30;
+
+    public const int MaxPiggyBankCoin = 300;
 }
 
 public static class PhysicsLayers

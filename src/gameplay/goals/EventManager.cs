@@ -18,7 +18,8 @@ public static class EventManager
 
     public static void RaiseEvent<T>(T e)
     {
-        foreach (var listener in ListenersOf<T>())
+        // A counter may be destroyed by what an event sets off, so walk a copy.
+        foreach (var listener in ListenersOf<T>().ToArray())
             ((IEventListener<T>)listener).HandleEvent(e);
     }
 

@@ -29,7 +29,7 @@ public sealed partial class GameLogic
             yield break;
         }
 
-        ZOQ.Log($"Game Complete false {GameState} {open}");
+        ZOQ.Log($"Game Complete false {GameState} {open}" + (open is CollectCollectablesGoal friends ? $" {CollectableCount}/{friends.Amount}" : ""));
         if (Launcher.NumBubblesLeft <= 1 && !Launcher.HasBubblesLeftToShoot)
             Lose();
     }

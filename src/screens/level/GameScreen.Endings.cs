@@ -4,6 +4,7 @@ public sealed partial class GameScreen
 {
     const float WinPopupDelay = 0.5f;
     const float OutOfBubblesPopupDelay = 0.5f;
+    const float LosePopupDelay = 0.5f;
 
     /// <summary>The stars that the score has earned so far.</summary>
     public int Stars
@@ -14,6 +15,8 @@ public sealed partial class GameScreen
             return score >= info.Star3Score ? 3 : score >= info.Star2Score ? 2 : score >= info.Star1Score ? 1 : 0;
         }
     }
+
+    static UserInfo Player => UserInfoMgr.UserInfo;
 
     /// <summary>Shows the banner that says what the level asks for.</summary>
     public void AnnounceGoals() => SpineImagePopup.Show(GameLogic.LevelInfo.Goals.FirstOrDefault() switch
@@ -42,15 +45,21 @@ public sealed partial class GameScreen
 
     public void OpenWinPopup()
     {
-        var number = GameLogic.LevelInfo.Number;
-        UserInfoMgr.UserInfo.SetLevelStar(number, Math.Max(Stars, UserInfoMgr.UserInfo.GetLevelStar(number)));
+        var (number, score, stars) = (GameLogic.LevelInfo.Number, GameLogic.GameState.Score, Stars);
+
+        // Stars earned at the frontier, where the next level to play is the one after this, go into the piggy bank.
+        if (stars > 0 && Player.next_level == number + 1)
+            FillPiggyBank(stars);
+
+        // A replay never takes stars away.
+        Player.SetLevelStar(number, Math.Max(stars, Player.GetLevelStar(number)));
         UserInfoMgr.saveLocal();
         if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
             UserInfoMgr.SaveMyinfoNet();
 
         SoundPlayer.PlaySoundFx("Win");
         var next = FileUtils.LoadJsonTextLevel(number + 1) is null ? LevelNum : number + 1;
-        Ask("Level won", string.Format(Localization.TranslateOrKey("level won {0} {1}"), GameLogic.GameState.Score, Stars), box => box
+        Ask("Level won", string.Format(Localization.TranslateOrKey("level won {0} {1}"), score, stars), box => box
             .SetBtnText("Next", "Replay"), () => Play(next), () => Play(number));
     }
 
@@ -71,11 +80,31 @@ public sealed partial class GameScreen
     public void OpenOutOfBubblesPopup()
     {
         ZoqEventManager.dispatchEvent(GameEvents.FailGame);
-        GameLogic.UpdateLevelFailLog();
-        Ask("Out of bubbles", "out of bubbles ?", box => box.SetBtnText("Try again", "").SetSingleBtn(), Restart, null);
+        Ask("Out of bubbles", "out of bubbles ?", box => box.SetBtnText("Give up", "").SetSingleBtn(), OpenLosePopup, null);
         OpenTopCanvas();
     }
 
+    public void OpenLosePopupAsync()
+    {
+        Run(OpenLater());
+
+        IEnumerator<Wait> OpenLater()
+        {
+            yield return Wait.Seconds(LosePopupDelay);
+            OpenLosePopup();
+        }
+    }
+
+    /// <summary>The player has given up the level.</summary>
+    public void OpenLosePopup()
+    {
+        GameLogic.UpdateLevelFailLog();
+        CloseTopCanvas();
+        Ask("Level failed", string.Format(Localization.TranslateOrKey("level failed {0}"), GameLogic.GameState.Score),
+            box => box.SetBtnText("Try again", "").SetSingleBtn(), Restart, null);
+    }
+
+    /// <summary>Pauses a level that is being played; at any other moment there is nothing to pause.</summary>
     public void OnPauseButtonPressed()
     {
         if (GameLogic is { GameStarted: true, GameWon: false, GameLost: false } && !PlayerBubbles.isPlayingEndGameSequence && !isHasOpenedPopup)
@@ -88,6 +117,12 @@ public sealed partial class GameScreen
         setButtons(box.SetInfo(title, text, left, right));
         box.SubscribeBackKeyHandler(box.OnLeftButtonPressed);
     });
+
+    static void FillPiggyBank(int stars)
+    {
+        Player.PiggyBankCoin = Math.Min(Player.PiggyBankCoin + stars * GameplayConstants.PiggyBankCoinPerStar, GameplayConstants.MaxPiggyBankCoin);
+        UserInfoMgr.saveLocal();
+    }
 
     void Restart() => GameLogic.RestartGame(GameLogic.START_TYPE.ST_RESTART);
 

@@ -62,6 +62,19 @@ public sealed partial class GameScreen : BaseScreen
         GameSecTimer.Instance.startSecTimer();
     }
 
+    // The back key pauses, unless a dialog is open: that one's handler is newer, and closes it first.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        BackKeyManager.Subscribe(BackKeyManager.BackKeyAction.ClosePopup, OnPauseButtonPressed);
+    }
+
+    protected override void OnDisable()
+    {
+        BackKeyManager.Unsubscribe(BackKeyManager.BackKeyAction.ClosePopup, OnPauseButtonPressed);
+        base.OnDisable();
+    }
+
     protected override void OnStart()
     {
         base.OnStart();

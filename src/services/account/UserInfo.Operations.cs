@@ -48,9 +48,10 @@ public sealed partial class UserInfo
         if (Records.ReadDate(text) is { } date)
             return date;
 
-        var yesterday = KorNow.AddDays(-1);
-        store(Records.WriteDate(yesterday));
-        return yesterday;
+        // What is stored is whole seconds, and so is what this answers, now and when it is read back.
+        var yesterday = Records.WriteDate(KorNow.AddDays(-1));
+        store(yesterday);
+        return Records.ReadDate(yesterday)!.Value;
     }
 
     static DateTime ResetUnlessToday(DateTime last, Action resetCounter)

@@ -13,8 +13,10 @@ public class BasicPacketBody
 public sealed record PurchaseInfo(string? ProductID = null);
 
 /// <summary>Everything that is saved about the player. The names are those of the stored text, and a count of -1 is not set yet.</summary>
-public sealed partial class UserInfo : BasicPacketBody
+public sealed partial class UserInfo : BasicPacketBody, IJsonOnDeserialized
 {
+    bool? removeAdInText;
+
     public bool isDeveloper { get; set; }
     public string? Name { get; set; }
     public string? OS { get; set; }
@@ -76,10 +78,19 @@ public sealed partial class UserInfo : BasicPacketBody
     public bool used_free_trial_vip { get; set; }
     public bool remove_ad { get; set; }
 
+    /// <summary>Ads are off for a buyer and for a subscriber; a stored subscriber keeps them off after the subscription.</summary>
     [JsonPropertyOrder(1)]
     public bool Remove_ad
     {
         get => remove_ad || subscribed_vip;
-        set => remove_ad = value;
+        set => remove_ad = (removeAdInText = value).Value;
+    }
+
+    // Whatever the order of the keys in the text, this one has the last word.
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        if (removeAdInText is { } removeAd)
+            remove_ad = removeAd;
+        removeAdInText = null;
     }
 }

@@ -55,7 +55,7 @@ public sealed class CheckForFreeLives : Component
         if (!isRunningCountdown)
             CheckLives();
         Info.LivesSystem.RemoveLife(Config);
-        if (!isRunningCountdown)
+        if (Lives < Config.MaxLives && !isRunningCountdown)
             StartCountdown(Config.TimeToNextLife);
     }
 

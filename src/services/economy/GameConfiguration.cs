@@ -1,5 +1,8 @@
+using System.Text.Json.Serialization;
+
 namespace Orbwright;
 
+[JsonConverter(typeof(JsonStringEnumConverter<CoinIcon>))]
 public enum CoinIcon
 {
     Coin600, Coin3300, Coin7000, Coin23000, Coin45000, Coin110000, shooter_package, super_package, mega_package, legend_package,

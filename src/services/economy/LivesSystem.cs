@@ -3,15 +3,18 @@ namespace Orbwright;
 /// <summary>Keeps the count of lives between none and the cap.</summary>
 public sealed class LivesSystem
 {
-    public void AddLife(GameConfiguration config) => SetLives(UserInfoMgr.UserInfo.num_lives + 1, config);
+    public void AddLife(GameConfiguration config) => SetLives(Math.Min(UserInfoMgr.UserInfo.num_lives + 1L, config.MaxLives));
 
-    public void RemoveLife(GameConfiguration config) => SetLives(UserInfoMgr.UserInfo.num_lives - 1, config);
+    public void RemoveLife(GameConfiguration config) => SetLives(Math.Max(UserInfoMgr.UserInfo.num_lives - 1L, 0));
 
-    public void Refill(GameConfiguration config) => SetLives(config.MaxLives, config);
+    public void Refill(GameConfiguration config) => SetLives(config.MaxLives);
 
-    public void SetLives(long lives, GameConfiguration config)
+    /// <summary>Lives given back for the time that has passed, never more than the cap.</summary>
+    public void SetLives(long lives, GameConfiguration config) => SetLives(Math.Min(lives, config.MaxLives));
+
+    static void SetLives(long lives)
     {
-        UserInfoMgr.UserInfo.num_lives = (int)Math.Clamp(lives, 0, config.MaxLives);
+        UserInfoMgr.UserInfo.num_lives = (int)Math.Max(lives, 0);
         UserInfoMgr.saveLocal();
     }
 }

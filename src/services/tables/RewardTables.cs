@@ -18,12 +18,15 @@ public sealed class GiftBoxInfoMgr() : TableMgr<GiftBoxInfoMgr, BoxGradeInfo>("B
     public BoxGradeInfo? GetInfo(string BoxType) => infos.FirstOrDefault(grade => grade.boxType == BoxType);
 
     /// <summary>One of the box's possible contents, drawn by their weights.</summary>
-    public RewardDim? GetRandomInfo(string BoxType)
+    public RewardDim? GetRandomInfo(string BoxType) => GetInfo(BoxType) is null ? null : GetRandomInfo(BoxType, Chance.Game.Next(100));
+
+    /// <summary>The contents that a draw from 0 to 99 lands on, the least likely first.</summary>
+    public RewardDim? GetRandomInfo(string BoxType, int draw)
     {
         if (GetInfo(BoxType)?.rewards?.OrderBy(entry => entry.percent).ToList() is not { } entries)
             return null;
 
-        var (draw, sum) = (Chance.Game.Next(100), 0);
+        var sum = 0;
         if (entries.Find(entry => draw < (sum += entry.percent)) is { } selected)
             return selected;
 

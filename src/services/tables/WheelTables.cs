@@ -20,11 +20,10 @@ public abstract class WheelTableMgr<TSelf, TPiece>(string tableName) : TableMgr<
     readonly string tableName = tableName;
 
     /// <summary>A slice, drawn by the weights. What they leave short of 100 goes to the first.</summary>
-    public int GetRandomIndex()
-    {
-        var draw = Chance.Game.Next(100);
-        return infos.Index().FirstOrDefault(slice => slice.Item.accPercent > draw).Index;
-    }
+    public int GetRandomIndex() => SliceAt(Chance.Game.Next(100));
+
+    /// <summary>The slice that a draw from 0 to 99 lands on.</summary>
+    public int SliceAt(int draw) => infos.Index().FirstOrDefault(slice => slice.Item.accPercent > draw).Index;
 
     protected override void OnLoaded(List<TPiece> loaded)
     {

@@ -1,0 +1,68 @@
+namespace Orbwright.Tests;
+
+public sealed class LevelScreenTests
+{
+    [Theory]
+    [InlineData(1080, 1920, 1920 / 1080f)]
+    [InlineData(1536, 2048, GameScreen.MinRatio)]
+    public void The_board_fills_the_width_of_a_tall_screen_and_the_middle_of_a_wide_one(int width, int height, float ratio)
+    {
+        using var game = new HeadlessHost(new() { ScreenSize = new(width, height) });
+        var level = LevelSession.Open(game, """
+            shots 5
+            colors R
+            goal clear
+            board
+            R R
+            """);
+
+        Assert.Equal(ratio, GameScreen.HeightWidthRatio, 4);
+        Assert.Equal(height / ratio / 22, GameScreen.BallRadius, 3);
+        Assert.Equal(ratio * (11 * GameplayConstants.TileWidthMultiplier) * 1.02f / 2, level.Screen.MainCamera.Size, 3);
+    }
+
+    [Fact]
+    public void Without_a_chosen_level_the_first_is_played_and_a_dialog_stops_the_shots_but_not_the_interface()
+    {
+        using var game = new HeadlessHost();
+        var level = LevelSession.Open(game, level: 0);
+        Assert.Equal(1, level.Rules.LevelInfo.Number);
+
+        level.Screen.OnPauseButtonPressed();
+        game.WaitForDialog<MessageBoxPopup>();
+        Assert.Equal((false, false), (level.Screen.CanPlayerShoot(), level.Screen.IsInputLocked));
+    }
+
+    [Fact]
+    public void A_fire_ball_aims_only_as_far_as_its_first_bank()
+    {
+        using var level = Play.Board("R R G G", launcher: "R", shots: 1);
+        level.Use(PurchasableBoosterBubbleType.FireBall);
+        var aim = level.Rules.MakeTrajectory(Vector2.Normalize(new(1, 1)))!.trajectoryInfo;
+        Assert.Equal(2, aim.Count);
+        Assert.Equal(WorldBounds.FireBallEnd, aim[1].collideWorldBounds);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, false)]
+    public void The_diamonds_of_a_running_collect_item_event_show_from_its_level_on_and_count_on(int eventLevel, bool shown)
+    {
+        using var game = new HeadlessHost();
+        (UserInfoMgr.UserInfo.collectItemCount, UserInfoMgr.SrvInfo.events) =
+            (37, [new() { name = "ET_COLLECT_ITEM", start = "2027-02-01 00:00:00", until = "2027-04-01 00:00:00", level = eventLevel }]);
+        LevelSession.Open(game, """
+            shots 5
+            colors R
+            goal clear
+            board
+            R R
+            """);
+        Assert.Equal(shown, game.FindLabel("37") is not null);
+
+        UserInfoMgr.UserInfo.collectItemCount = 38;
+        ZoqEventManager.dispatchEvent(GameEvents.OnEventItemCollected, new("YellowDiamond"));
+        game.Step();
+        Assert.NotNull(game.FindLabel("38"));
+    }
+}
