@@ -89,6 +89,6 @@ public sealed class TableTests
     static void Download(string table, string text)
     {
         AssetBundleManager.Instance.AddBundle("etc", [new($"{table}.json", Encoding.UTF8.GetBytes(text))]);
-        ResourceDB.Instance.IsReady = true;
+        ResourceDB.IsLoadedAssets = true;
     }
 }

@@ -22,7 +22,7 @@ public sealed class LevelLogTests : IDisposable
 
         logic.RestartGame(GameLogic.START_TYPE.ST_RESTART);
         game.AwaitNetwork(() => Records.Count == 2);
-        logic.GameScreen.OpenOutOfBubblesPopup();
+        logic.GameScreen.OpenLosePopup();
         game.AwaitNetwork(() => Records.Count == 3);
 
         var number = logic.LevelInfo.Number;
