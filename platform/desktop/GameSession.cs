@@ -8,6 +8,7 @@ public sealed class GameSession : IDisposable
 {
     readonly DataFolder dataFolder;
     readonly SqlitePreferenceStore preferences;
+    readonly DesktopNotifications notifications;
 
     /// <exception cref="StartupException">The data folder, the settings or the saved game cannot be used.</exception>
     public GameSession(SessionOptions options)
@@ -27,6 +28,10 @@ public sealed class GameSession : IDisposable
                 DataFolder = dataFolder,
                 Archiver = new ZipArchiver(),
                 Mailer = new SmtpMailer(settings.LogMail),
+                Store = new TestStore(dataFolder.PathOf("store.json"), options.Engine.Calendar),
+                Notifications = notifications = new DesktopNotifications(
+                    FreedesktopNotifications.OfSession("Orbwright", line => options.Engine.LogSink(LogLevel.Warning, line)), options.Engine.Calendar),
+                Events = new JsonLinesEventLog(dataFolder.PathOf("events.jsonl"), options.Engine.Calendar),
                 SystemLanguage = options.SystemLanguage,
             };
         }
@@ -63,6 +68,7 @@ public sealed class GameSession : IDisposable
     {
         using (dataFolder)
         using (preferences)
+        using (notifications)
             Runtime.Dispose();
     }
 }

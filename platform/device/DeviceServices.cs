@@ -19,6 +19,11 @@ public sealed class DeviceServices
     public required IArchiver Archiver { get; init; }
     public required IMailer Mailer { get; init; }
     public HttpClient Http { get; init; } = network;
+    public IAdNetwork Ads { get; init; } = new PlaceholderAds();
+    public required IStore Store { get; init; }
+    public required INotifications Notifications { get; init; }
+    public required IEventLog Events { get; init; }
+    public IBrowser Browser { get; init; } = new SystemBrowser();
 
     /// <summary>Empty on a device that has none, such as a desktop.</summary>
     public string AdvertisingId { get; init; } = "";

@@ -11,6 +11,9 @@ public static class GameplayConstants
     public const float TileHeightMultiplier = 0.84f;
     public const int DefaultShowRow = 10;
     public const int SpecialStageStartLevel = 100001;
+
+    /// <summary>The first level whose first win counts towards the missions.</summary>
+    public const int MissionStartStage = 20;
 }
 
 public static class PhysicsLayers

@@ -15,11 +15,17 @@ public class TestDevice : TestEngine
             Archiver = new ZipArchiver(),
             Mailer = mailer ?? new SmtpMailer(settings?.LogMail),
             Http = http ?? new(),
+            Store = new TestStore(folder.PathOf("store.json"), Calendar),
+            Notifications = new DesktopNotifications(Shown, Calendar),
+            Events = new JsonLinesEventLog(folder.PathOf("events.jsonl"), Calendar),
             SystemLanguage = "en",
         };
 
     public DeviceServices Device { get; }
     public MemoryPreferences Preferences { get; } = new();
+
+    /// <summary>The notifications that the desktop has shown.</summary>
+    public ShownNotifications Shown { get; } = new();
 
     public override void Dispose()
     {
@@ -27,4 +33,9 @@ public class TestDevice : TestEngine
         using (Device.DataFolder)
             base.Dispose();
     }
+}
+
+public sealed class ShownNotifications : List<string>, INotificationService
+{
+    public void Show(string title, string text) => Add($"{title}: {text}");
 }

@@ -43,13 +43,38 @@ public sealed partial class GameScreen
     public void OpenWinPopup()
     {
         var number = GameLogic.LevelInfo.Number;
+        if (UserInfoMgr.UserInfo.GetLevelStar(number) == 0 && number >= GameplayConstants.MissionStartStage)
+            CountTowardsMissions();
         UserInfoMgr.UserInfo.SetLevelStar(number, Math.Max(Stars, UserInfoMgr.UserInfo.GetLevelStar(number)));
         UserInfoMgr.saveLocal();
 
         SoundPlayer.PlaySoundFx("Win");
         var next = FileUtils.LoadJsonTextLevel(number + 1) is null ? LevelNum : number + 1;
         Ask("Level won", string.Format(Localization.TranslateOrKey("level won {0} {1}"), GameLogic.GameState.Score, Stars), box => box
-            .SetBtnText("Next", "Replay"), () => Play(next), () => Play(number));
+            .SetBtnText("Next", "Replay"), () => AfterInterstitial(() => Play(next)), () => Play(number));
+    }
+
+    void CountTowardsMissions()
+    {
+        try
+        {
+            MissionMgr.Instance.SetStarMissionChange(Stars);
+            MissionMgr.Instance.SetColorBubbleMissionChange();
+            MissionMgr.Instance.SetItemMissionChange();
+        }
+        catch (Exception fault) when (fault is InvalidOperationException or ArgumentException)
+        {
+            ZOQ.LogError("MissionMgr error " + fault.Message);
+        }
+    }
+
+    /// <summary>Every few game ends an interstitial comes first, if the server wants one.</summary>
+    static void AfterInterstitial(Action next)
+    {
+        if (AdvertisementMgr.Get() is { } ads && ads.IsInGameInterstitialAdPlay())
+            ads.ShowInterstitialAd(_ => next());
+        else
+            next();
     }
 
     public void OpenOutOfBubblesPopupAsync()
