@@ -29,8 +29,7 @@ public sealed class GameSession : IDisposable
                 Archiver = new ZipArchiver(),
                 Mailer = new SmtpMailer(settings.LogMail),
                 Store = new TestStore(dataFolder.PathOf("store.json"), options.Engine.Calendar),
-                Notifications = notifications = new DesktopNotifications(
-                    FreedesktopNotifications.OfSession("Orbwright", line => options.Engine.LogSink(LogLevel.Warning, line)), options.Engine.Calendar),
+                Notifications = notifications = new DesktopNotifications(options.Notifier ?? DesktopNotifier(options), options.Engine.Calendar),
                 Events = new JsonLinesEventLog(dataFolder.PathOf("events.jsonl"), options.Engine.Calendar),
                 SystemLanguage = options.SystemLanguage,
             };
@@ -62,6 +61,9 @@ public sealed class GameSession : IDisposable
         if (paused)
             preferences.Flush();
     }
+
+    static FreedesktopNotifications DesktopNotifier(SessionOptions options) =>
+        FreedesktopNotifications.OfSession("Orbwright", line => options.Engine.LogSink(LogLevel.Warning, line));
 
     /// <summary>Quits. The game goes first, so that what it saves on its way out still reaches the disk.</summary>
     public void Dispose()

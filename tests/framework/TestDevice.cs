@@ -25,7 +25,7 @@ public class TestDevice : TestEngine
     public MemoryPreferences Preferences { get; } = new();
 
     /// <summary>The notifications that the desktop has shown.</summary>
-    public ShownNotifications Shown { get; } = new();
+    public NotificationList Shown { get; } = new();
 
     public override void Dispose()
     {
@@ -33,9 +33,4 @@ public class TestDevice : TestEngine
         using (Device.DataFolder)
             base.Dispose();
     }
-}
-
-public sealed class ShownNotifications : List<string>, INotificationService
-{
-    public void Show(string title, string text) => Add($"{title}: {text}");
 }

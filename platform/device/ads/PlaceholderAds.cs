@@ -10,7 +10,7 @@ public sealed class PlaceholderAds : IAdNetwork
 
     const int TipCount = 6;
 
-    static readonly Vector2 mediumRectangle = new(600, 500);
+    static readonly Vector2 mediumRectangle = new(640, 540);
 
     readonly HashSet<AdKind> loaded = [];
     readonly Dictionary<AdKind, DeviceOverlay> shown = [];
@@ -116,7 +116,7 @@ public sealed class PlaceholderAds : IAdNetwork
         Drawn.Pressable(card, () => Tell(kind, AdNews.Clicked));
 
         DeviceOverlay? overlay = null;
-        var close = Drawn.CloseButton(() => overlay?.Close()).At(Anchors.TopRight, -30, -30);
+        var close = Drawn.CloseButton(() => overlay?.Close()).At(Anchors.TopRight, -90, -90);
         overlay = DeviceOverlay.Open($"Advertisement {kind}", modal: true, card.SpringIn(), close);
         overlay.Closed += () => Tell(kind, AdNews.Hidden);
         if (rewarded)
@@ -138,10 +138,10 @@ public sealed class PlaceholderAds : IAdNetwork
 
     DeviceOverlay Banner()
     {
-        var strip = Drawn.Picture("ui/toast", 1040, 170).With(
-            Drawn.Picture("title/logo", 230, 108).At(Anchors.Left, 150, 6),
-            Drawn.Text(NextTip(), 660, 110, 36, Drawn.Parchment).At(Anchors.Left, 620, -8),
-            Drawn.Text("ad placeholder short", 300, 40, 34, Drawn.Brass).At(Anchors.TopRight, -170, -30));
+        var strip = Drawn.Picture("ui/toast", 1040, 196).With(
+            Drawn.Picture("title/logo", 230, 108).At(Anchors.Left, 150, 0),
+            Drawn.Text("ad placeholder short", 660, 42, 34, Drawn.Brass).At(Anchors.Left, 630, 52),
+            Drawn.Text(NextTip(), 660, 96, 36, Drawn.Parchment).At(Anchors.Left, 630, -24));
         Drawn.Pressable(strip, () => Tell(AdKind.Banner, AdNews.Clicked));
         return DeviceOverlay.Open("Advertisement Banner", modal: false, strip.Pivoted(Anchors.Bottom).At(Anchors.Bottom, 0, 12));
     }
@@ -149,9 +149,9 @@ public sealed class PlaceholderAds : IAdNetwork
     DeviceOverlay MediumRectangle()
     {
         var card = Drawn.Picture("ui/panel", mediumRectangle.X, mediumRectangle.Y).With(
-            Drawn.Text("ad placeholder short", 400, 44, 34, Drawn.Dusk).At(Anchors.Top, 0, -70),
-            Drawn.Picture("title/logo", 380, 178).At(0, 50),
-            Drawn.Text(NextTip(), 440, 130, 36).At(Anchors.Bottom, 0, 110));
+            Drawn.Text("ad placeholder short", 400, 44, 34, Drawn.Dusk).At(Anchors.Top, 0, -76),
+            Drawn.Picture("title/logo", 360, 168).At(0, 62),
+            Drawn.Text(NextTip(), 410, 150, 34).At(Anchors.Bottom, 0, 150));
         Drawn.Pressable(card, () => Tell(AdKind.MediumRectangle, AdNews.Clicked));
 
         // Where nobody has placed it, it stands in the middle of the screen.

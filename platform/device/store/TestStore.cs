@@ -151,10 +151,10 @@ public sealed class TestStore(string ledgerPath, TimeProvider calendar) : IStore
         ISceneItem[] buttons = subscribed is null
             ?
             [
-                Drawn.Button("go", Color.Hex(0x24701A), "Buy", 560, () => Answer(() => Buy(product, buyer))).At(0, 0),
+                Drawn.Button("go", Color.Hex(0x24701A), "Buy", 560, () => Answer(() => Buy(product, buyer))).At(0, 170),
                 Drawn.Button("stop", Color.Hex(0x8E1F2B), "test store decline", 560, () =>
-                    Answer(() => buyer.OnPurchaseFailed(product.Id, PurchaseFailure.PaymentDeclined))).At(0, -170),
-                Drawn.Button("plain", Color.Hex(0x9A4A12), "Cancel", 560, Cancel).At(0, -340),
+                    Answer(() => buyer.OnPurchaseFailed(product.Id, PurchaseFailure.PaymentDeclined))).At(0, 0),
+                Drawn.Button("plain", Color.Hex(0x9A4A12), "Cancel", 560, Cancel).At(0, -170),
             ]
             :
             [
@@ -162,8 +162,8 @@ public sealed class TestStore(string ledgerPath, TimeProvider calendar) : IStore
                 {
                     SetRenewing(product.Id, false);
                     buyer.OnPurchaseFailed(product.Id, PurchaseFailure.UserCancelled);
-                })).At(0, 0),
-                Drawn.Button("plain", Color.Hex(0x9A4A12), "Cancel", 560, Cancel).At(0, -170),
+                })).At(0, 85),
+                Drawn.Button("plain", Color.Hex(0x9A4A12), "Cancel", 560, Cancel).At(0, -85),
             ];
 
         var panel = Drawn.Picture("ui/panel", 980, 1180).With(

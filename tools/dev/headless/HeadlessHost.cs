@@ -22,6 +22,7 @@ public sealed class HeadlessHost : IDisposable
         session = new GameSession(new()
         {
             DataFolder = DataFolder,
+            Notifier = Notified,
             Engine = new()
             {
                 Seed = options.Seed,
@@ -40,6 +41,9 @@ public sealed class HeadlessHost : IDisposable
     public FakeTimeProvider Calendar { get; }
     public string DataFolder { get; }
     public List<string> Logged { get; } = [];
+
+    /// <summary>The reminders that the desktop would have shown, as "title: text".</summary>
+    public NotificationList Notified { get; } = new();
 
     public void Step(int frames = 1, float frameTime = FrameTime)
     {
@@ -146,4 +150,9 @@ public sealed class HeadlessHost : IDisposable
                 Directory.Delete(temporaryFolder, recursive: true);
         }
     }
+}
+
+public sealed class NotificationList : List<string>, INotificationService
+{
+    public void Show(string title, string text) => Add($"{title}: {text}");
 }
