@@ -18,11 +18,15 @@ public class TestDevice : TestEngine
             Store = new TestStore(folder.PathOf("store.json"), Calendar),
             Notifications = new DesktopNotifications(Shown, Calendar),
             Events = new JsonLinesEventLog(folder.PathOf("events.jsonl"), Calendar),
+            Browser = Opened,
             SystemLanguage = "en",
         };
 
     public DeviceServices Device { get; }
     public MemoryPreferences Preferences { get; } = new();
+
+    /// <summary>The pages that the game has opened in the browser.</summary>
+    public OpenedPages Opened { get; } = new();
 
     /// <summary>The notifications that the desktop has shown.</summary>
     public NotificationList Shown { get; } = new();
@@ -32,5 +36,14 @@ public class TestDevice : TestEngine
         using (folder)
         using (Device.DataFolder)
             base.Dispose();
+    }
+}
+
+public sealed class OpenedPages : List<Uri>, IBrowser
+{
+    public bool Open(Uri page)
+    {
+        Add(page);
+        return true;
     }
 }
