@@ -138,12 +138,14 @@ public sealed class PlaceholderAds : IAdNetwork
 
     DeviceOverlay Banner()
     {
-        var strip = Drawn.Picture("ui/toast", 1040, 196).With(
-            Drawn.Picture("title/logo", 230, 108).At(Anchors.Left, 150, 0),
-            Drawn.Text("ad placeholder short", 660, 42, 34, Drawn.Brass).At(Anchors.Left, 630, 52),
-            Drawn.Text(NextTip(), 660, 96, 36, Drawn.Parchment).At(Anchors.Left, 630, -24));
+        // Two layers of the see-through pill, so that the game does not show through the banner.
+        var strip = Drawn.Picture("ui/toast", 1080, 136).With(
+            Drawn.Picture("ui/toast", 1080, 136),
+            Drawn.Picture("title/logo", 190, 89).At(Anchors.Left, 140, 14),
+            Drawn.Text("ad placeholder short", 240, 40, 34, Drawn.Brass).At(Anchors.Left, 140, -42),
+            Drawn.Text(NextTip(), 760, 104, 34, Drawn.Parchment).At(Anchors.Left, 660, 0));
         Drawn.Pressable(strip, () => Tell(AdKind.Banner, AdNews.Clicked));
-        return DeviceOverlay.Open("Advertisement Banner", modal: false, strip.Pivoted(Anchors.Bottom).At(Anchors.Bottom, 0, 12));
+        return DeviceOverlay.Open("Advertisement Banner", modal: false, strip.Pivoted(Anchors.Bottom).At(Anchors.Bottom, 0, 0));
     }
 
     DeviceOverlay MediumRectangle()

@@ -10,8 +10,12 @@ public sealed class NextFrame : Component
 
     readonly List<Action> due = [];
 
+    /// <summary>Runs the action on the next frame; once the game is quitting, there is none.</summary>
     public static void Post(Action action)
     {
+        if (Runtime.Current.IsQuitting)
+            return;
+
         if (!pump.Value.IsAlive())
         {
             pump.Value = new NextFrame();

@@ -21,25 +21,11 @@ public sealed class AdvertisementMgr : MonoSingleton<AdvertisementMgr>
 
     public void Init() => Network.InitSDK();
 
-    public void ActiveBanner(bool active)
-    {
-        isShowBanner = active && !AdsRemoved;
-        if (isShowBanner)
-            Network.ShowBanner();
-        else
-            Network.HideBanner();
-    }
+    public void ActiveBanner(bool active) => isShowBanner = Activate(active, Network.ShowBanner, Network.HideBanner);
 
     public void ToggleActiveBanner() => ActiveBanner(!isShowBanner);
 
-    public void ActiveMRec(bool active)
-    {
-        isShowMRecAd = active && !AdsRemoved;
-        if (isShowMRecAd)
-            Network.ShowMRec();
-        else
-            Network.HideMRec();
-    }
+    public void ActiveMRec(bool active) => isShowMRecAd = Activate(active, Network.ShowMRec, Network.HideMRec);
 
     public void ToggleMRecAd() => ActiveMRec(!isShowMRecAd);
 
@@ -79,6 +65,13 @@ public sealed class AdvertisementMgr : MonoSingleton<AdvertisementMgr>
         sleepTime = -1;
         if (away > ResumeAdAfterSeconds && !PurchaseManager.InProgress && SrvInfo.isActivated(EVENT_TYPE.ET_START_AD, checkLevel: true))
             ShowLightInterstitialAd(null);
+    }
+
+    static bool Activate(bool wanted, Action show, Action hide)
+    {
+        var shown = wanted && !AdsRemoved;
+        (shown ? show : hide)();
+        return shown;
     }
 
     void ShowInterstitial(bool isLight, Action<bool>? onComplete)

@@ -22,45 +22,20 @@ public sealed partial class MaxAdvertisementMgr
 
     void OnInterstitialNews(AdNews news)
     {
-        switch (news)
-        {
-            case AdNews.Loaded:
-                (Interstitial_state, retryAttemptInterstitial) = (MAD_STATE.LOADED, 0);
-                break;
-            case AdNews.LoadFailed:
-                Interstitial_state = MAD_STATE.LOAD_FAILED;
-                LoadLater(++retryAttemptInterstitial, LoadInterstitial);
-                break;
-            case AdNews.Displayed:
-                Attribute("af_ad_view", "Interstitial");
-                break;
-            case AdNews.Clicked:
-                Attribute("af_ad_click", "Interstitial");
-                break;
-            case AdNews.Hidden or AdNews.DisplayFailed:
-                Answer(ref onInterstitialComplete, news == AdNews.Hidden);
-                LoadInterstitial();
-                break;
-        }
+        if (OnLoadingOrSeen(news, "Interstitial", ref interstitial, LoadInterstitial) || news is not (AdNews.Hidden or AdNews.DisplayFailed))
+            return;
+
+        Answer(ref onInterstitialComplete, news == AdNews.Hidden);
+        LoadInterstitial();
     }
 
     void OnRewardedNews(AdNews news)
     {
+        if (OnLoadingOrSeen(news, "Reward", ref rewarded, LoadRewardedAd))
+            return;
+
         switch (news)
         {
-            case AdNews.Loaded:
-                (reward_state, retryAttemptReward) = (MAD_STATE.LOADED, 0);
-                break;
-            case AdNews.LoadFailed:
-                reward_state = MAD_STATE.LOAD_FAILED;
-                LoadLater(++retryAttemptReward, LoadRewardedAd);
-                break;
-            case AdNews.Displayed:
-                Attribute("af_ad_view", "Reward");
-                break;
-            case AdNews.Clicked:
-                Attribute("af_ad_click", "Reward");
-                break;
             case AdNews.Rewarded:
                 isRewarded = true;
                 break;
@@ -70,10 +45,33 @@ public sealed partial class MaxAdvertisementMgr
                 LoadRewardedAd();
                 break;
             case AdNews.DisplayFailed:
-                reward_state = MAD_STATE.LOAD_FAILED;
+                rewarded.State = MAD_STATE.LOAD_FAILED;
                 Answer(ref onRewardComplete, false);
                 LoadRewardedAd();
                 break;
+        }
+    }
+
+    /// <summary>What both kinds of full-screen advertisement do alike: loading, and telling attribution what was seen.</summary>
+    bool OnLoadingOrSeen(AdNews news, string type, ref Loading loading, Action load)
+    {
+        switch (news)
+        {
+            case AdNews.Loaded:
+                loading = new(MAD_STATE.LOADED, 0);
+                return true;
+            case AdNews.LoadFailed:
+                loading = new(MAD_STATE.LOAD_FAILED, loading.Retries + 1);
+                LoadLater(loading.Retries, load);
+                return true;
+            case AdNews.Displayed:
+                Attribute("af_ad_view", type);
+                return true;
+            case AdNews.Clicked:
+                Attribute("af_ad_click", type);
+                return true;
+            default:
+                return false;
         }
     }
 

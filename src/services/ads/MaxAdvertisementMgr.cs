@@ -15,10 +15,14 @@ public sealed partial class MaxAdvertisementMgr : MonoSingleton<MaxAdvertisement
     Action<bool>? onInterstitialComplete;
     Action<bool>? onRewardComplete;
 
-    public MAD_STATE Interstitial_state { get; private set; } = MAD_STATE.NOT_READY;
-    public int retryAttemptInterstitial { get; private set; }
-    public MAD_STATE reward_state { get; private set; } = MAD_STATE.NOT_READY;
-    public int retryAttemptReward { get; private set; }
+    // Both interstitial units share one state.
+    Loading interstitial = new(MAD_STATE.NOT_READY, 0);
+    Loading rewarded = new(MAD_STATE.NOT_READY, 0);
+
+    public MAD_STATE Interstitial_state => interstitial.State;
+    public int retryAttemptInterstitial => interstitial.Retries;
+    public MAD_STATE reward_state => rewarded.State;
+    public int retryAttemptReward => rewarded.Retries;
     public bool isRewarded { get; private set; }
     public bool IsInitialized { get; set; }
     public Vector2 pos { get; private set; } = notPlaced;
@@ -62,7 +66,7 @@ public sealed partial class MaxAdvertisementMgr : MonoSingleton<MaxAdvertisement
             return;
         }
 
-        Interstitial_state = MAD_STATE.SHOWING;
+        interstitial.State = MAD_STATE.SHOWING;
         onInterstitialComplete = onComplete;
         Network.Show(Unit(isLight));
     }
@@ -83,14 +87,14 @@ public sealed partial class MaxAdvertisementMgr : MonoSingleton<MaxAdvertisement
 
     public void LoadInterstitial()
     {
-        Interstitial_state = MAD_STATE.LOADING;
+        interstitial.State = MAD_STATE.LOADING;
         Network.Load(AdKind.Interstitial);
         Network.Load(AdKind.LightInterstitial);
     }
 
     public void LoadRewardedAd()
     {
-        reward_state = MAD_STATE.LOADING;
+        rewarded.State = MAD_STATE.LOADING;
         Network.Load(AdKind.Rewarded);
     }
 
@@ -113,6 +117,9 @@ public sealed partial class MaxAdvertisementMgr : MonoSingleton<MaxAdvertisement
         var size = Network.MediumRectangleSize;
         ZOQ.Log($"MRec {pos} size {size} on a screen of {Screen.Width} x {Screen.Height}");
     }
+
+    /// <summary>The load state of a kind, and the failures in a row that set how long to wait before the next try.</summary>
+    record struct Loading(MAD_STATE State, int Retries);
 
     static AdKind Unit(bool isLight) => isLight ? AdKind.LightInterstitial : AdKind.Interstitial;
 
