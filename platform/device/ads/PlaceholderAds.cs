@@ -106,7 +106,7 @@ public sealed class PlaceholderAds : IAdNetwork
         var rewarded = kind == AdKind.Rewarded;
         var status = Drawn.Heading(rewarded ? "" : "ad placeholder note", 760, 46, Drawn.Dusk);
         var card = Drawn.Picture("ui/panel", 900, 1360).With(
-            Drawn.Picture("ui/ribbon", 700, 170).With(Drawn.Heading("ad placeholder", 520, 56, Color.Hex(0x8E1F2B)).At(0, 13))
+            Drawn.Picture("ui/ribbon", 700, 170).With(Drawn.Heading("ad placeholder", 520, 56, ButtonTone.Stop.Outline).At(0, 13))
                 .At(Anchors.Top, 0, -22),
             Drawn.Picture("title/logo", 700, 330).At(0, 330),
             Drawn.Picture("ui/message-picture", 420, 300).At(0, 20),

@@ -61,11 +61,11 @@ public static class Drawn
             },
         });
 
-    /// <summary>A glossy button of the game's, "go", "plain", "reward" or "stop", with a caption.</summary>
-    public static Squash Button(string tone, Color outline, string term, float width, Action onClick)
+    /// <summary>A glossy button of the game's, with a caption outlined in the button's own colour.</summary>
+    public static Squash Button(ButtonTone tone, string term, float width, Action onClick)
     {
         const float Height = 140;
-        var face = Picture($"ui/button-{tone}", width, Height).With(Heading(term, width - 64, 56, outline).At(0, 8));
+        var face = Picture($"ui/button-{tone.Name}", width, Height).With(Heading(term, width - 64, 56, tone.Outline).At(0, 8));
         return Pressable(face, onClick).Named(term);
     }
 
@@ -88,6 +88,14 @@ public static class Drawn
         button.Clicked += onClick;
         return button;
     }
+}
+
+/// <summary>The colour of a button: green for the one main action, red for the one to think twice about, amber for the rest.</summary>
+public sealed record ButtonTone(string Name, Color Outline)
+{
+    public static readonly ButtonTone Go = new("go", Color.Hex(0x24701A));
+    public static readonly ButtonTone Stop = new("stop", Color.Hex(0x8E1F2B));
+    public static readonly ButtonTone Plain = new("plain", Color.Hex(0x9A4A12));
 }
 
 /// <summary>A button that squashes under the finger and springs back.</summary>

@@ -151,29 +151,35 @@ public sealed class TestStore(string ledgerPath, TimeProvider calendar) : IStore
         ISceneItem[] buttons = subscribed is null
             ?
             [
-                Drawn.Button("go", Color.Hex(0x24701A), "Buy", 560, () => Answer(() => Buy(product, buyer))).At(0, 170),
-                Drawn.Button("stop", Color.Hex(0x8E1F2B), "test store decline", 560, () =>
-                    Answer(() => buyer.OnPurchaseFailed(product.Id, PurchaseFailure.PaymentDeclined))).At(0, 0),
-                Drawn.Button("plain", Color.Hex(0x9A4A12), "Cancel", 560, Cancel).At(0, -170),
+                Drawn.Button(ButtonTone.Go, "Buy", 560, () => Answer(() => Buy(product, buyer))),
+                Drawn.Button(ButtonTone.Stop, "test store decline", 560, () =>
+                    Answer(() => buyer.OnPurchaseFailed(product.Id, PurchaseFailure.PaymentDeclined))),
+                Drawn.Button(ButtonTone.Plain, "Cancel", 560, Cancel),
             ]
             :
             [
-                Drawn.Button("stop", Color.Hex(0x8E1F2B), "test store stop renewing", 560, () => Answer(() =>
+                Drawn.Button(ButtonTone.Go, "test store keep", 560, Cancel),
+                Drawn.Button(ButtonTone.Stop, "test store stop renewing", 560, () => Answer(() =>
                 {
                     SetRenewing(product.Id, false);
                     buyer.OnPurchaseFailed(product.Id, PurchaseFailure.UserCancelled);
-                })).At(0, 85),
-                Drawn.Button("plain", Color.Hex(0x9A4A12), "Cancel", 560, Cancel).At(0, -85),
+                })),
             ];
 
-        var panel = Drawn.Picture("ui/panel", 980, 1180).With(
-            Drawn.Picture("ui/ribbon", 720, 170).With(Drawn.Heading("test store", 520, 64, Color.Hex(0x8E1F2B)).At(0, 13)).At(Anchors.Top, 0, -22),
-            Drawn.Text("test store no money", 780, 110, 46, Color.Hex(0x8E1F2B)).At(Anchors.Top, 0, -220),
+        // From the top down: the notice, the product, what buying it means, and a row of buttons for each answer.
+        const float FirstButton = 780;
+        const float ButtonStep = 170;
+        for (var i = 0; i < buttons.Length; i++)
+            buttons[i].At(Anchors.Top, 0, -(FirstButton + i * ButtonStep));
+
+        var panel = Drawn.Picture("ui/panel", 980, FirstButton + (buttons.Length - 1) * ButtonStep + 170).With(
+            Drawn.Picture("ui/ribbon", 720, 170).With(Drawn.Heading("test store", 520, 64, ButtonTone.Stop.Outline).At(0, 13)).At(Anchors.Top, 0, -22),
+            Drawn.Text("test store no money", 780, 110, 46, ButtonTone.Stop.Outline).At(Anchors.Top, 0, -200),
             Drawn.Picture("ui/inset", 800, 200).With(
                 Drawn.Heading("", 740, 60, Drawn.Dusk).At(0, 34).Saying(product.Title),
-                Drawn.Text("", 740, 60, 46).At(0, -46).Saying(product.Price)).At(Anchors.Top, 0, -420),
-            details.At(0, -10),
-            Drawn.Area(600, 480).With(buttons).At(Anchors.Bottom, 0, 330));
+                Drawn.Text("", 740, 60, 46).At(0, -46).Saying(product.Price)).At(Anchors.Top, 0, -380),
+            details.At(Anchors.Top, 0, -580))
+            .With(buttons);
         panel.RaycastTarget = true;
 
         overlay = DeviceOverlay.Open("Test store", modal: true, panel.Pivoted(Anchors.Bottom).At(Anchors.Bottom, 0, 40).SpringIn());

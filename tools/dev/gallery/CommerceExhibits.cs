@@ -15,6 +15,10 @@ static class CommerceExhibits
         studio.Shoot("TestStore.Bought", after: 1);
         studio.Game.PressBack();
         studio.Game.Run(0.5f);
+        PurchaseManager.Instance.Purchase(PurchaseManager.VipProduct);
+        studio.Shoot("TestStore.Subscribed");
+        studio.Game.Click("Keep it");
+        studio.Game.Run(0.5f);
         PurchaseManager.Instance.Purchase("orbwright_package_super");
         studio.Shoot("TestStore.Package");
     }
