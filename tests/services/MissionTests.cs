@@ -71,3 +71,36 @@ public sealed class MissionTests : IDisposable
         Assert.Equal(5, Stored[MissionMgr.StarMission]);
     }
 }
+
+public sealed class MissionWinTests : IDisposable
+{
+    readonly HeadlessHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Only_the_first_win_of_a_level_counts_towards_the_missions()
+    {
+        var first = Win();
+        Assert.InRange(first, 1, 3);
+        Assert.Equal(first, MissionMgr.Instance.GetChangeCount(MissionMgr.StarMission));
+
+        Assert.Equal(first, Win());
+        Assert.Equal(first, MissionMgr.Instance.GetChangeCount(MissionMgr.StarMission));
+    }
+
+    int Win()
+    {
+        var level = LevelSession.Open(game, """
+            shots 10
+            stars 10 20 30
+            colors R
+            goal clear
+            launcher R
+            board
+            R R . . . . . . . . .
+            """);
+        Assert.Equal(Outcome.Won, new Bot(level, seed: 1).Play());
+        return level.Screen.Stars;
+    }
+}
