@@ -42,10 +42,12 @@ public sealed class StoreTests : IDisposable
         Assert.False(PurchaseManager.InProgress);
     }
 
-    [Theory]
-    [InlineData(PurchaseManager.VipProduct, "Cancel")]
-    [InlineData("orbwright_coins_600", "Decline payment")]
-    [InlineData(PurchaseManager.StartPackageProduct, "back key")]
+    public static TheoryData<string, string> Refusals => new(
+        from product in Purchases.Select(row => row.Data.Item1)
+        from answer in new[] { "Cancel", "Decline payment", "back key" }
+        select (product, answer));
+
+    [Theory, MemberData(nameof(Refusals))]
     public void A_cancelled_or_declined_purchase_grants_nothing(string product, string answer)
     {
         var before = Holdings();

@@ -40,20 +40,20 @@ public sealed partial class MaxAdvertisementMgr : MonoSingleton<MaxAdvertisement
         Network.Initialize(Setup(), OnReady);
     }
 
-    public void ShowBanner() => WhenInitialized(() => Network.Show(AdKind.Banner));
+    public void ShowBanner() => WhenReady(Network.Show, AdKind.Banner);
 
-    public void HideBanner() => WhenInitialized(() => Network.Hide(AdKind.Banner));
+    public void HideBanner() => WhenReady(Network.Hide, AdKind.Banner);
 
-    public void ShowMRec() => WhenInitialized(() => Network.Show(AdKind.MediumRectangle));
+    public void ShowMRec() => WhenReady(Network.Show, AdKind.MediumRectangle);
 
-    public void HideMRec() => WhenInitialized(() => Network.Hide(AdKind.MediumRectangle));
+    public void HideMRec() => WhenReady(Network.Hide, AdKind.MediumRectangle);
 
     public bool IsCanShowInterstitial(bool isLight) => Interstitial_state != MAD_STATE.SHOWING && Network.IsReady(Unit(isLight));
 
     public void ShowInterstitial(bool isLight, Action<bool>? onComplete)
     {
         ZOQ.Log($"MaxAdvertisementMgr ShowInterstitial {Interstitial_state}");
-        if (!WhenInitialized(() => { }))
+        if (!IsReady())
         {
             onComplete?.Invoke(false);
             return;
@@ -74,7 +74,7 @@ public sealed partial class MaxAdvertisementMgr : MonoSingleton<MaxAdvertisement
     public void ShowReward(Action<bool>? onComplete)
     {
         ZOQ.Log($"MaxAdvertisementMgr ShowReward {reward_state}");
-        if (!WhenInitialized(() => { }) || !Network.IsReady(AdKind.Rewarded))
+        if (!IsReady() || !Network.IsReady(AdKind.Rewarded))
         {
             onComplete?.Invoke(false);
             return;
@@ -140,16 +140,17 @@ public sealed partial class MaxAdvertisementMgr : MonoSingleton<MaxAdvertisement
         };
     }
 
-    bool WhenInitialized(Action act)
+    bool IsReady()
     {
         if (!IsInitialized)
-        {
             ZOQ.Log("MaxAdvertisementMgr !isInitialized");
-            return false;
-        }
+        return IsInitialized;
+    }
 
-        act();
-        return true;
+    void WhenReady(Action<AdKind> act, AdKind kind)
+    {
+        if (IsReady())
+            act(kind);
     }
 
     void OnReady()
