@@ -21,7 +21,7 @@ public sealed class DesktopNotificationTests
     [Fact]
     public void A_notification_reaches_the_bus_as_a_well_formed_call()
     {
-        if (!File.Exists("/usr/bin/dbus-daemon") || !File.Exists("/usr/bin/dbus-monitor"))
+        if (!OnPath("dbus-daemon") || !OnPath("dbus-monitor"))
             Assert.Skip("This machine has no message bus to try.");
 
         using var bus = Start("dbus-daemon", "--session", "--nofork", "--print-address");
@@ -49,6 +49,9 @@ public sealed class DesktopNotificationTests
         Assert.Contains("int32 -1", seen);
         Assert.Contains("no notification service", Assert.Single(logged));
     }
+
+    static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, program)));
 
     static Process Start(string program, params string[] arguments)
     {

@@ -135,9 +135,11 @@ public sealed class StoreTests : IDisposable
         else
             game.Click(game.FindLabel(Localization.Translate(answer) is { Length: > 0 } text ? text : answer)!);
         game.Run(0.5f);
-        while (BaseScreen.currBaseScreen?.GetTop() is AlertPopup alert)
+
+        // The game hears the pointer again once the sheet has gone.
+        while (BaseScreen.currBaseScreen?.GetTop() is AlertPopup)
         {
-            alert.Close();
+            game.Click(Localization.Translate("Ok"));
             game.Run(0.6f);
         }
     }
