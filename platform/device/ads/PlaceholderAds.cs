@@ -145,7 +145,7 @@ public sealed class PlaceholderAds : IAdNetwork
             Drawn.Text("ad placeholder short", 240, 40, 34, Drawn.Brass).At(Anchors.Left, 140, -42),
             Drawn.Text(NextTip(), 760, 104, 34, Drawn.Parchment).At(Anchors.Left, 660, 0));
         Drawn.Pressable(strip, () => Tell(AdKind.Banner, AdNews.Clicked));
-        return DeviceOverlay.Open("Advertisement Banner", modal: false, strip.Pivoted(Anchors.Bottom).At(Anchors.Bottom, 0, 0));
+        return DeviceOverlay.Open("Advertisement Banner", modal: false, strip.Pivoted(Anchors.Bottom).At(Anchors.Bottom, 0, 0).RisingIn());
     }
 
     DeviceOverlay MediumRectangle()
@@ -160,6 +160,6 @@ public sealed class PlaceholderAds : IAdNetwork
         var placed = mediumRectanglePlace is { } topLeft
             ? card.Pivoted(Anchors.TopLeft).At(Anchors.TopLeft, topLeft.X / ScreenScale, -topLeft.Y / ScreenScale)
             : card;
-        return DeviceOverlay.Open("Advertisement MediumRectangle", modal: false, placed);
+        return DeviceOverlay.Open("Advertisement MediumRectangle", modal: false, placed.SpringIn());
     }
 }

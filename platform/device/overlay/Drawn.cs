@@ -81,6 +81,15 @@ public static class Drawn
             .State("Open", 0.4f, t => (fade.Alpha, body.LocalScale) = (Math.Min(1, t * 4), new(float.Lerp(0.6f, 1, Ease.OutBack.At(t))))));
     }
 
+    /// <summary>Makes an element that stands on the bottom edge rise into view from below it.</summary>
+    public static T RisingIn<T>(this T item) where T : ISceneItem
+    {
+        var rect = item.Rect;
+        var rest = rect.AnchoredPosition;
+        return item.And(new Animator { UsesRealTime = true }
+            .State("Open", 0.35f, t => rect.AnchoredPosition = rest - new Vector2(0, rect.Size.Y * (1 - Ease.OutBack.At(t)))));
+    }
+
     public static Squash Pressable(Image face, Action onClick)
     {
         face.RaycastTarget = true;
