@@ -162,16 +162,18 @@ public sealed class CloudSaveTests : IDisposable
 
         var reports = new List<bool>();
         UserInfoMgr.SaveMyinfoNet(reports.Add);
-        var frames = 0;
-        for (var clock = System.Diagnostics.Stopwatch.StartNew(); reports.Count == 0 && clock.Elapsed.TotalSeconds < 20; frames++)
+        var slowest = TimeSpan.Zero;
+        for (var clock = System.Diagnostics.Stopwatch.StartNew(); reports.Count == 0 && clock.Elapsed.TotalSeconds < 20;)
         {
+            var frame = System.Diagnostics.Stopwatch.StartNew();
             game2.Step();
+            slowest = frame.Elapsed > slowest ? frame.Elapsed : slowest;
             Thread.Sleep(1);
         }
 
         game2.Step(30);
         Assert.Equal([false], reports);
-        Assert.True(frames > 1 || fault == "refuses");
+        Assert.True(slowest < TimeSpan.FromMilliseconds(250), $"A frame waited {slowest.TotalMilliseconds} ms for a server that {fault}.");
         Assert.Equal(stored, ExtendPrefs.GetString(UserInfoMgr.RecordKey));
         Assert.Equal(1, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
     }
