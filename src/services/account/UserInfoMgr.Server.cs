@@ -133,7 +133,8 @@ public static partial class UserInfoMgr
         }
 
         var server = UserInfo;
-        if (ReadStored() is { } local && local.next_level >= server.next_level)
+        var local = ReadStored();
+        if (local is not null && local.next_level >= server.next_level)
         {
             local.isDeveloper |= server.isDeveloper;
             ZOQ.Log("저장된 데이터가 서버데이터보다 더 진행을 많이 했다. 로컬 데이터 저장!! " + local.next_level);
@@ -143,6 +144,9 @@ public static partial class UserInfoMgr
         }
 
         ZOQ.LogError("저장된 데이터가 있지만 서버 데이터가 더진행한 상황  이상해..???");
+        // The losing copy may hold what was bought on this device since the last upload, so it is kept where a save won't reach.
+        if (local is not null)
+            ExtendPrefs.SetString($"{RecordKey}_superseded_{Time.UtcNow:yyyyMMddHHmmss}", ExtendPrefs.GetString(RecordKey));
         ExtendPrefs.SetInt(DirtyKey, 0);
         onComplete(true);
     }

@@ -49,21 +49,26 @@ public sealed class CloudSaveTests : IDisposable
         }
 
         front.Requests.Clear();
-        using var again = Boot("tablet");
+        using (Boot("tablet"))
+        {
+            var uploads = front.Requests.Where(request => request.Target == "/api/db/set_did_user_info").ToList();
+            Assert.Equal(installed, UserInfoMgr.UserInfo.next_level);
+            Assert.Equal(0, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
+            Assert.True(UserInfoMgr.isRecvLogin);
+            if (local >= onServer)
+            {
+                Assert.Contains($"\"next_level\": {local},", Assert.Single(uploads).Text);
+                Assert.True(UserInfoMgr.UserInfo.isDeveloper);
+            }
+            else
+            {
+                Assert.Empty(uploads);
+            }
+        }
 
-        var uploads = front.Requests.Where(request => request.Target == "/api/db/set_did_user_info").ToList();
-        Assert.Equal(installed, UserInfoMgr.UserInfo.next_level);
-        Assert.Equal(0, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
-        Assert.True(UserInfoMgr.isRecvLogin);
-        if (local >= onServer)
-        {
-            Assert.Contains($"\"next_level\": {local},", Assert.Single(uploads).Text);
-            Assert.True(UserInfoMgr.UserInfo.isDeveloper);
-        }
-        else
-        {
-            Assert.Empty(uploads);
-        }
+        var superseded = StoredUnder(folder.PathOf("tablet"), UserInfoMgr.RecordKey + "_superseded_%");
+        Assert.Equal(local < onServer ? 1 : 0, superseded.Count);
+        Assert.All(superseded, text => Assert.Contains($"\"next_level\": {local},", text));
     }
 
     [Fact]
