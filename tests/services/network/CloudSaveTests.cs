@@ -72,6 +72,24 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_server_that_has_lost_progress_is_followed_but_the_device_keeps_its_copy()
+    {
+        using (var game = Boot("phone"))
+        {
+            UserInfoMgr.UserInfo.next_level = 5;
+            Assert.True(Await(game, done => UserInfoMgr.save(done)));
+            UserInfoMgr.UserInfo.next_level = 20;
+            UserInfoMgr.saveLocal();
+            ExtendPrefs.SetInt(UserInfoMgr.DirtyKey, 0);
+        }
+
+        using (Boot("phone"))
+            Assert.Equal(5, UserInfoMgr.UserInfo.next_level);
+
+        Assert.Contains("\"next_level\": 20,", Assert.Single(StoredUnder(folder.PathOf("phone"), UserInfoMgr.RecordKey + "_superseded_%")));
+    }
+
+    [Fact]
     public void A_new_device_uploads_its_fresh_record_only_in_developer_mode()
     {
         using (var first = Boot("new"))
