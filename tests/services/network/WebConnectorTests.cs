@@ -156,6 +156,28 @@ public sealed class WebConnectorTests : IDisposable
     }
 
     [Fact]
+    public void A_file_of_the_content_host_is_downloaded_once_and_a_text_is_read()
+    {
+        using var host = LoopbackServer.Answering(request => request.Target.EndsWith(".txt") ? (200, "hello") : (200, "bytes of a file"));
+        var http = HttpLayer.Create(quick);
+        var device = new TestDevice(http: http, settings: new Settings { ContentHostUrl = new Uri(host.Address, "files") });
+        owned.Add(http);
+        owned.Add(device);
+
+        var saved = new List<(bool, string?)>();
+        string? text = null;
+        WebConnector.Instance.DownLoadSave("levels/pack.bin", (ok, path) => saved.Add((ok, path)));
+        WebConnector.Instance.GetTextFile("notes/readme.txt", loaded => text = loaded);
+        device.Pump(() => saved.Count == 1 && text is not null);
+        WebConnector.Instance.DownLoadSave("levels/pack.bin", (ok, path) => saved.Add((ok, path)));
+
+        Assert.Equal("hello", text);
+        Assert.Equal([true, true], saved.Select(result => result.Item1));
+        Assert.Equal("bytes of a file", File.ReadAllText(saved[1].Item2!));
+        Assert.Equal(["/files/levels/pack.bin", "/files/notes/readme.txt"], host.Requests.Select(request => request.Target).Order());
+    }
+
+    [Fact]
     public void The_local_server_keeps_records_values_and_counts()
     {
         using var folder = new TempFolder();
