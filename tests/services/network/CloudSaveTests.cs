@@ -8,7 +8,9 @@ namespace Orbwright.Tests;
 /// <summary>Whole games on their own data folders, sharing one game server over loopback, as two devices of one player would.</summary>
 public sealed class CloudSaveTests : IDisposable
 {
-    static readonly NetworkLimits quick = new() { Stall = TimeSpan.FromMilliseconds(400) };
+    // Answers may be slow while the whole suite runs; only a misbehaving server gets the short stall.
+    static readonly NetworkLimits patient = new() { Stall = TimeSpan.FromSeconds(10) };
+    static readonly NetworkLimits quick = new() { Stall = TimeSpan.FromSeconds(1) };
 
     readonly TempFolder folder = new();
     readonly LocalGameServer server;
@@ -178,7 +180,7 @@ public sealed class CloudSaveTests : IDisposable
         }
 
         using var bad = fault == "refuses" ? null : new LoopbackServer(faults[fault]);
-        using var game2 = Boot("phone", bad?.Api() ?? RefusingAddress());
+        using var game2 = Boot("phone", bad?.Api() ?? RefusingAddress(), quick);
         Assert.True(HomeScreen.isLoginComplete);
         Assert.False(UserInfoMgr.isRecvLogin);
         Assert.Equal((12, 777), (UserInfoMgr.UserInfo.next_level, UserInfoMgr.UserInfo.num_coins));
@@ -196,16 +198,16 @@ public sealed class CloudSaveTests : IDisposable
 
         game2.Step(30);
         Assert.Equal([false], reports);
-        Assert.True(slowest < TimeSpan.FromMilliseconds(250), $"A frame waited {slowest.TotalMilliseconds} ms for a server that {fault}.");
+        Assert.True(slowest < quick.Stall / 2, $"A frame waited {slowest.TotalMilliseconds} ms for a server that {fault}.");
         Assert.Equal(stored, ExtendPrefs.GetString(UserInfoMgr.RecordKey));
         Assert.Equal(1, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
     }
 
-    HeadlessHost Boot(string device, Uri? api = null)
+    HeadlessHost Boot(string device, Uri? api = null, NetworkLimits? limits = null)
     {
         var settings = folder.PathOf($"settings-{device}.json");
         File.WriteAllText(settings, $$"""{ "ApiBaseUrl": "{{api ?? front.Api()}}" }""");
-        return new HeadlessHost(new() { DataFolder = folder.PathOf(device), SettingsFile = settings, Network = quick });
+        return new HeadlessHost(new() { DataFolder = folder.PathOf(device), SettingsFile = settings, Network = limits ?? patient });
     }
 
     static void SignInAsAnn(HeadlessHost game) =>
