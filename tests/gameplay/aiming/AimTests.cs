@@ -1,0 +1,82 @@
+using CsCheck;
+
+namespace Orbwright.Tests;
+
+public sealed class AimTests
+{
+    const string Colors = "BGRY";
+
+    /// <summary>A level text of rows of random orbs, with gaps, and room below them to aim into.</summary>
+    static readonly Gen<string> boards =
+        from columns in Gen.Int[5, 11]
+        from rows in Gen.Int[1, 9]
+        from density in Gen.Double[0.4, 1]
+        from seed in Gen.Int
+        select Level(columns, rows, density, new Random(seed));
+
+    [Fact]
+    public void A_shot_comes_to_rest_in_the_cell_where_the_aim_showed_its_ghost()
+    {
+        var landed = 0;
+        Gen.Select(boards, Gen.Float[31, 149].Array[4], Gen.Int[1, 1000]).Sample((board, angles, seed) =>
+        {
+            using var game = new HeadlessHost(new() { Seed = seed });
+            var session = LevelSession.Open(game, board);
+            foreach (var angle in angles)
+            {
+                if (!session.WaitForTurn() || session.IsOver)
+                    return;
+
+                session.Aim(angle);
+                var aim = session.Screen.Shooter.AinImfo!.trajectoryInfo;
+                var shown = session.Screen.AimLine.Ghost;
+                Assert.NotNull(shown);
+                var promised = new Cell(shown.Row, shown.Column);
+                Assert.Equal(LevelUtils.CalculateRawCol(GameLogic.layoutInfo, aim[^1].position), promised);
+
+                var shot = session.Launcher.CurrentBubble!;
+                game.Release();
+                if (aim[^1].collideWorldBounds == WorldBounds.ScreenBottom)
+                    continue;
+
+                Assert.True(game.TryRunUntil(() => shot.Row >= 0 || !shot.Object.IsActive, seconds: 10), $"The shot at {angle}° never landed on\n{board}");
+                Assert.True(new Cell(shot.Row, shot.Column) == promised,
+                    $"The shot at {angle}° was to land in {promised} but came to rest in ({shot.Row}, {shot.Column}) on\n{board}");
+                landed++;
+            }
+        }, iter: 80, threads: 1);
+        Assert.True(landed > 20, $"Only {landed} shots landed.");
+    }
+
+    [Fact]
+    public void The_walls_are_where_each_level_puts_them()
+    {
+        using var game = new HeadlessHost();
+        foreach (var columns in new[] { 11, 7 })
+        {
+            var session = LevelSession.Open(game, Level(columns, 1, 1, new Random(columns)));
+            session.WaitForTurn();
+            var path = session.Rules.MakeTrajectory(new(-1, 0.8f))!.trajectoryInfo;
+            var wall = path.First(step => step.collideWorldBounds == WorldBounds.Left);
+
+            // A ball against the wall stands where a bubble of the outer column would.
+            var firstColumn = LevelUtils.CalculatePosition(GameLogic.layoutInfo, 0, 0).X;
+            Assert.InRange(wall.drawPosition.X, firstColumn - GameLogic.layoutInfo.TileWidth / 4, firstColumn + GameLogic.layoutInfo.TileWidth / 4);
+        }
+    }
+
+    static string Level(int columns, int rows, double density, Random random)
+    {
+        var lines = Enumerable.Range(0, rows).Select(row =>
+            (row % 2 == 1 ? " " : "") + string.Join(' ', Enumerable.Range(0, columns - row % 2).Select(_ =>
+                random.NextDouble() < density ? $"{Colors[random.Next(Colors.Length)]}" : ".")));
+        return $"""
+            shots 20
+            columns {columns}
+            colors {string.Join(' ', Colors.AsEnumerable())}
+            goal friends 99
+            board
+            {string.Join('\n', lines)}
+            """;
+    }
+}
