@@ -53,7 +53,7 @@ public sealed class GeometryTests : IDisposable
             GameScroll.ScrolledHeight = scroll;
 
             var center = LevelUtils.CalculatePosition(layout, row, column);
-            Assert.Equal(scroll, center.Y - LevelUtils.CalculatePosition(0, layout, row, column).Y, 3);
+            Assert.Equal(scroll, center.Y - LevelUtils.CalculatePosition(0, layout, row, column).Y, tolerance: 1e-3f);
             Assert.Equal(new Cell(row, column), LevelUtils.CalculateRawCol(layout, center + new Vector2(dx * layout.ColumnPitch, dy * layout.RowPitch)));
 
             // Beyond either side, the column stays on the board's row.

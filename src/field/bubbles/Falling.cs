@@ -40,6 +40,13 @@ public sealed class Falling : Component
         }
     }
 
+    /// <summary>Leaves the bubble where it is, for a restart that takes every bubble back at once.</summary>
+    public void ForceStopAllCoroutines()
+    {
+        Object.Require<Bubble>().KillTweens();
+        StopRoutines();
+    }
+
     protected override void OnEnable() => isFalling = false;
 
     static IEnumerator<Wait> Burst(Bubble bubble, bool longTrail, float seconds)
