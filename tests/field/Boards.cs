@@ -7,25 +7,32 @@ public sealed class Boards : TestDevice
 {
     public Boards() => Spawn(new Camera());
 
-    /// <summary>The size of a board, and which of its cells hold which colour; some bubbles are on their way out.</summary>
+    /// <summary>
+    /// The size of a board, and which of its cells hold which colour; some bubbles are on their way out, some wear a cover, and a
+    /// two-state cover may be closed.
+    /// </summary>
     public sealed record Drawn(int Rows, int Columns, bool EqualRows, Dictionary<Cell, ColorBubbleType> Colors, HashSet<Cell> Leaving)
     {
+        public Dictionary<Cell, CoverType> Covers { get; } = [];
+        public HashSet<Cell> Closed { get; } = [];
+
         public int WidthOf(int row) => row % 2 == 0 || EqualRows ? Columns : Columns - 1;
 
         public IEnumerable<Cell> AllCells => Enumerable.Range(0, Rows).SelectMany(row => Enumerable.Range(0, WidthOf(row)).Select(column => new Cell(row, column)));
 
         public override string ToString() => $"{Rows}x{Columns}{(EqualRows ? " equal" : "")}: "
-            + string.Join(" ", Colors.Select(cell => $"{cell.Key.Row},{cell.Key.Column}={cell.Value}{(Leaving.Contains(cell.Key) ? "!" : "")}"));
+            + string.Join(" ", Colors.Select(cell => $"{cell.Key.Row},{cell.Key.Column}={cell.Value}{Covers.GetValueOrDefault(cell.Key)}"
+                + $"{(Closed.Contains(cell.Key) ? " closed" : "")}{(Leaving.Contains(cell.Key) ? "!" : "")}"));
     }
 
-    /// <summary>Boards that are dense enough to have groups and holes, in the given colours.</summary>
-    public static Gen<Drawn> Generate(ColorBubbleType[] colors, bool leaving = true) =>
+    /// <summary>Boards that are dense enough to have groups and holes, in the given colours, and with the given covers now and then.</summary>
+    public static Gen<Drawn> Generate(ColorBubbleType[] colors, bool leaving = true, CoverType[]? covers = null) =>
         from rows in Gen.Int[1, 9]
         from columns in Gen.Int[3, 11]
         from equalRows in Gen.Bool
         from density in Gen.Double[0.3, 0.95]
         from seed in Gen.Int
-        select Fill(rows, columns, equalRows, density, leaving ? 0.1 : 0, colors, new Random(seed));
+        select Fill(rows, columns, equalRows, density, leaving ? 0.1 : 0, colors, covers ?? [], new Random(seed));
 
     public static Cell[] Cells(Level level) =>
         [.. level.Tiles.SelectMany(row => row).OfType<Bubble>().Select(bubble => new Cell(bubble.Row, bubble.Column))];
@@ -68,13 +75,21 @@ public sealed class Boards : TestDevice
             var bubble = new ColorBubble();
             bubble.SetColor(color);
             (bubble.Row, bubble.Column, bubble.IsBeingDestroyed) = (row, column, drawn.Leaving.Contains(new(row, column)));
+            if (drawn.Covers.TryGetValue(new(row, column), out var type))
+            {
+                var cover = BubbleCover.Of(type);
+                bubble.Wear(cover);
+                (cover as BineryCover)?.UpdateState(!drawn.Closed.Contains(new(row, column)));
+            }
+
             level.Tiles[row][column] = bubble;
         }
 
         return level;
     }
 
-    static Drawn Fill(int rows, int columns, bool equalRows, double density, double leaving, ColorBubbleType[] colors, Random random)
+    static Drawn Fill(int rows, int columns, bool equalRows, double density, double leaving, ColorBubbleType[] colors, CoverType[] covers,
+        Random random)
     {
         var drawn = new Drawn(rows, columns, equalRows, [], []);
         foreach (var cell in drawn.AllCells.Where(_ => random.NextDouble() < density))
@@ -82,6 +97,10 @@ public sealed class Boards : TestDevice
             drawn.Colors[cell] = colors[random.Next(colors.Length)];
             if (random.NextDouble() < leaving)
                 drawn.Leaving.Add(cell);
+            if (covers.Length > 0 && random.NextDouble() < 0.3)
+                drawn.Covers[cell] = covers[random.Next(covers.Length)];
+            if (random.NextDouble() < 0.5)
+                drawn.Closed.Add(cell);
         }
 
         return drawn;

@@ -77,6 +77,10 @@ public sealed class GeometryTests : IDisposable
             Assert.Equal(cells.Where(cell => HexDistance(cell, start) == radius).ToHashSet(), [.. ring]);
             Assert.Equal(Enumerable.Range(1, radius).SelectMany(d => LevelUtils.GetRing(level, bubble, d)), LevelUtils.GetRing(level, bubble, 1, radius));
 
+            // Free cells beside it lie on the board's width, but may lie below its last row.
+            var free = Around(start).Where(cell => cell.Row >= 0 && cell.Column >= 0 && cell.Column < drawn.WidthOf(cell.Row) && !drawn.Colors.ContainsKey(cell));
+            Assert.Equal(free.ToHashSet(), [.. LevelUtils.GetEmptyNeighbours(level, bubble)]);
+
             var reach = Math.Max(1, radius);
             var area = LevelUtils.GetNeighboursIndexRadius(level, start.Row, start.Column, reach);
             var expected = from row in Enumerable.Range(start.Row - reach, 2 * reach + 1)
@@ -107,28 +111,50 @@ public sealed class GeometryTests : IDisposable
         }, iter: 200, threads: 1);
     }
 
+    /// <summary>
+    /// Shields and closed two-state covers are walls. Slime right beside the shot does not help to make a group, though it goes
+    /// with one of three; slime met further on joins like any other bubble.
+    /// </summary>
     [Fact]
-    public void A_colour_group_is_the_flood_fill_of_the_shot_colour_through_the_bubbles_that_stay()
+    public void A_colour_group_is_the_flood_fill_of_the_shot_colour_through_the_bubbles_that_can_join()
     {
-        Gen.Select(Generate(fewColors), Gen.Int, Gen.Bool.Select(red => red ? ColorBubbleType.Red : ColorBubbleType.Blue)).Sample((drawn, pick, color) =>
+        var covers = new[] { CoverType.Slime, CoverType.Shield, CoverType.Binery, CoverType.Chain };
+        var pick = Gen.Bool.Select(red => red ? ColorBubbleType.Red : ColorBubbleType.Blue);
+        Gen.Select(Generate(fewColors, covers: covers), Gen.Int, pick).Sample((drawn, at, color) =>
         {
             var free = drawn.AllCells.Where(cell => !drawn.Colors.ContainsKey(cell)).ToList();
             if (free.Count == 0)
                 return;
 
-            var at = free[Math.Abs(pick % free.Count)];
-            drawn.Colors[at] = color;
+            var shotCell = free[Math.Abs(at % free.Count)];
+            drawn.Colors[shotCell] = color;
+            drawn.Covers.Remove(shotCell);
             var level = boards.Build(drawn);
-            var shot = (ColorBubble)level.GetTile(at.Row, at.Column)!;
+            var shot = (ColorBubble)level.GetTile(shotCell.Row, shotCell.Column)!;
 
-            bool Joins(Cell cell) => drawn.Colors.TryGetValue(cell, out var type) && !drawn.Leaving.Contains(cell) && ColorBubbleTypeUtill.IsMatch(color, type);
-            var group = Flood([at], Joins);
-            HashSet<Cell> expected = group.Count > 1 ? group : [at];
+            bool Joins(Cell cell) => drawn.Colors.TryGetValue(cell, out var type) && !drawn.Leaving.Contains(cell) && ColorBubbleTypeUtill.IsMatch(color, type)
+                && drawn.Covers.GetValueOrDefault(cell) switch
+                {
+                    CoverType.Shield => false,
+                    CoverType.Binery => !drawn.Closed.Contains(cell),
+                    _ => true,
+                };
+            bool Slimed(Cell cell) => drawn.Covers.GetValueOrDefault(cell) == CoverType.Slime;
+            var asideSlime = Around(shotCell).Where(cell => Joins(cell) && Slimed(cell)).ToHashSet();
 
+            HashSet<Cell> group = [shotCell];
+            Queue<Cell> open = new([shotCell]);
+            while (open.TryDequeue(out var cell))
+            {
+                foreach (var near in Around(cell).Where(near => Joins(near) && !(cell == shotCell && asideSlime.Contains(near)) && group.Add(near)))
+                    open.Enqueue(near);
+            }
+
+            var expected = group.Count >= GameplayConstants.NumBubblesNeededForMatch ? [.. group, .. asideSlime] : group;
             var matches = LevelUtils.GetMatches(level, shot).Select(bubble => new Cell(bubble.Row, bubble.Column)).ToList();
             Assert.Equal(matches.Count, matches.Distinct().Count());
-            Assert.Equal(expected, [.. matches]);
-        }, iter: 300, threads: 1);
+            Assert.Equal(expected.ToHashSet(), [.. matches]);
+        }, iter: 400, threads: 1);
     }
 
     [Fact]
