@@ -6,10 +6,12 @@ public sealed class AimTests
 {
     const string Colors = "BGRY";
 
-    /// <summary>A level text of rows of random orbs, with gaps, and room below them to aim into.</summary>
+    static readonly string[] codes = [.. Colors.Select(color => $"{color}"), "BR", "GY", "st"];
+
+    /// <summary>A level text of rows of random orbs, with gaps; some are taller than the screen, so that the field scrolls.</summary>
     static readonly Gen<string> boards =
         from columns in Gen.Int[5, 11]
-        from rows in Gen.Int[1, 9]
+        from rows in Gen.Int[1, 20]
         from density in Gen.Double[0.4, 1]
         from seed in Gen.Int
         select Level(columns, rows, density, new Random(seed));
@@ -44,7 +46,7 @@ public sealed class AimTests
                     $"The shot at {angle}° was to land in {promised} but came to rest in ({shot.Row}, {shot.Column}) on\n{board}");
                 landed++;
             }
-        }, iter: 80, threads: 1);
+        }, iter: 100, threads: 1);
         Assert.True(landed > 20, $"Only {landed} shots landed.");
     }
 
@@ -69,7 +71,7 @@ public sealed class AimTests
     {
         var lines = Enumerable.Range(0, rows).Select(row =>
             (row % 2 == 1 ? " " : "") + string.Join(' ', Enumerable.Range(0, columns - row % 2).Select(_ =>
-                random.NextDouble() < density ? $"{Colors[random.Next(Colors.Length)]}" : ".")));
+                random.NextDouble() < density ? codes[random.Next(codes.Length)] : ".")));
         return $"""
             shots 20
             columns {columns}
