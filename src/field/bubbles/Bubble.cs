@@ -67,7 +67,8 @@ public abstract partial class Bubble : Component, IBubble
 
     public void SetAlpha(float alpha) => bubbleRenderer.Alpha = alpha;
 
-    public float Size() => Object.WorldScale.X;
+    /// <summary>How wide the bubble shows.</summary>
+    public float Size() => (bubbleRenderer as SpriteRenderer)?.Bounds.Width ?? Object.WorldScale.X;
 
     public bool IsSpring() => spring.Enabled;
 
