@@ -52,6 +52,8 @@ public abstract partial class Bubble
             flight.OnComplete(() => Land(steps[^1], onComplete));
     }
 
+    public void Shoot(IReadOnlyList<StepInfo> steps, Action? onComplete, bool attach) => ShootQv(steps, onComplete, attach);
+
     public void Stop(Bubble touchedBubble)
     {
         if (!shooting)

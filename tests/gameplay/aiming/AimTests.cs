@@ -8,11 +8,15 @@ public sealed class AimTests
 
     static readonly string[] codes = [.. Colors.Select(color => $"{color}"), "BR", "GY", "st"];
 
-    /// <summary>A level text of rows of random orbs, with gaps; some are taller than the screen, so that the field scrolls.</summary>
+    /// <summary>
+    /// A level text of rows of random orbs, with gaps; some are taller than the screen, so that the field scrolls, and some so
+    /// sparse and tall that a shot may bounce off the top of the screen and come back down.
+    /// </summary>
     static readonly Gen<string> boards =
         from columns in Gen.Int[5, 11]
-        from rows in Gen.Int[1, 20]
-        from density in Gen.Double[0.4, 1]
+        from sparse in Gen.Bool
+        from rows in sparse ? Gen.Int[13, 24] : Gen.Int[1, 20]
+        from density in sparse ? Gen.Double[0.01, 0.12] : Gen.Double[0.4, 1]
         from seed in Gen.Int
         select Level(columns, rows, density, new Random(seed));
 
@@ -26,7 +30,8 @@ public sealed class AimTests
             var session = LevelSession.Open(game, board);
             foreach (var angle in angles)
             {
-                if (!session.WaitForTurn() || session.IsOver)
+                Assert.True(session.WaitForTurn(), $"A turn never ended on\n{board}");
+                if (session.IsOver)
                     return;
 
                 session.Aim(angle);
@@ -67,11 +72,15 @@ public sealed class AimTests
         }
     }
 
+    /// <summary>A board with one orb at least, in its top row, since a board without any is no level.</summary>
     static string Level(int columns, int rows, double density, Random random)
     {
-        var lines = Enumerable.Range(0, rows).Select(row =>
-            (row % 2 == 1 ? " " : "") + string.Join(' ', Enumerable.Range(0, columns - row % 2).Select(_ =>
-                random.NextDouble() < density ? codes[random.Next(codes.Length)] : ".")));
+        var cells = Enumerable.Range(0, rows).Select(row => Enumerable.Range(0, columns - row % 2)
+            .Select(_ => random.NextDouble() < density ? codes[random.Next(codes.Length)] : ".").ToArray()).ToList();
+        if (cells.SelectMany(row => row).All(code => code is "." or "st"))
+            cells[0][random.Next(columns)] = "R";
+
+        var lines = cells.Select((row, index) => (index % 2 == 1 ? " " : "") + string.Join(' ', row));
         return $"""
             shots 20
             columns {columns}
