@@ -7,14 +7,15 @@ public sealed class LevelFileTests : IDisposable
 {
     const string Drawn = """
         shots 20
-        columns 3
+        columns 9
+        show 9
         colors R Y B
         goal R 5
         launcher Y R
         board
-        R R Y
-         B B
-        Ysl Rcn3 ?
+        R R Y Y B B R R Y
+         B B . . . . B .
+        Ysl Rcn3 ? . . . . . .
         """;
 
     readonly TestDevice device = new();
@@ -38,7 +39,9 @@ public sealed class LevelFileTests : IDisposable
         { "no rows", Changed(level => level["Rows"] = 0) },
         { "one column", Changed(level => level["Columns"] = 1) },
         { "a thousand columns", Changed(level => level["Columns"] = 1000) },
+        { "more rows to show than fit above the launcher", Changed(level => level["ShowRow"] = 12) },
         { "too few rows for its size", Changed(level => level["Rows"] = 4) },
+        { "a board wider than its rows", Changed(level => level["Columns"] = 10) },
         { "a row too short for its width", Changed(level => Row(level, 1).RemoveAt(0)) },
         { "a row that is null", Changed(level => Rows(level)[1] = null) },
         { "no shots", Changed(level => level["NumBubbles"] = 0) },
@@ -70,11 +73,10 @@ public sealed class LevelFileTests : IDisposable
         var text = LevelText.ToJson(7, Drawn);
         var (first, second) = (FileUtils.parseJsonLevel(text)!, FileUtils.parseJsonLevel(text)!);
 
-        Assert.Equal((7, 3, 3, 12, 20), (first.Number, first.Rows, first.Columns, first.ShowRow, first.NumBubbles));
-        Assert.Equal([new BubbleTileInfo(ColorBubbleType.Red), new BubbleTileInfo(ColorBubbleType.Red), new BubbleTileInfo(ColorBubbleType.Yellow)],
-            first.Tiles[0].Tiles);
+        Assert.Equal((7, 3, 9, 9, 20), (first.Number, first.Rows, first.Columns, first.ShowRow, first.NumBubbles));
+        Assert.Equal([new BubbleTileInfo(ColorBubbleType.Blue), new BubbleTileInfo(ColorBubbleType.Blue), null], first.Tiles[1].Tiles.Take(3));
         Assert.Equal([new BubbleTileInfo(ColorBubbleType.Yellow, CoverType.Slime), new BubbleTileInfo(ColorBubbleType.Red, CoverType.Counter, 3),
-            new RandomBubbleTileInfo(RandomBubbleType.FullRandom)], first.Tiles[2].Tiles);
+            new RandomBubbleTileInfo(RandomBubbleType.FullRandom), null], first.Tiles[2].Tiles.Take(4));
         Assert.Equal([new CollectBubblesGoal(ColorBubbleType.Red, 5)], first.Goals);
         Assert.Equal("Collect 5 red bubbles", first.Goals[0].ToString());
 

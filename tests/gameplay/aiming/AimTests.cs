@@ -34,6 +34,8 @@ public sealed class AimTests
                 if (session.IsOver)
                     return;
 
+                AssertInView(session, board);
+
                 session.Aim(angle);
                 var aim = session.Screen.Shooter.AinImfo!.trajectoryInfo;
                 var shown = session.Screen.AimLine.Ghost;
@@ -72,6 +74,17 @@ public sealed class AimTests
         }
     }
 
+    /// <summary>After a turn the board hangs still in its cells, its top row no lower than the pivot and its lowest one above the launcher.</summary>
+    static void AssertInView(LevelSession session, string board)
+    {
+        var (level, layout) = (session.Rules.Level, GameLogic.layoutInfo);
+        Assert.True(LevelUtils.CalculatePosition(layout, 0, 0).Y >= GameScroll.TopPivotPosY() - 1e-3f, $"The top row sank below the pivot on\n{board}");
+        if (level.GetGround() is >= 0 and var ground)
+            Assert.True(LevelUtils.CalculatePosition(layout, ground, 0).Y > session.Launcher.PrimaryPosInUI.Y + layout.TileHeight, $"Row {ground} is out of view on\n{board}");
+        foreach (var bubble in level.Tiles.SelectMany(row => row).OfType<Bubble>())
+            Assert.True(Vector2.Distance(bubble.Object.Position, LevelUtils.CalculatePosition(layout, bubble.Row, bubble.Column)) < 1e-3f, $"{bubble.Row}, {bubble.Column} is off its cell on\n{board}");
+    }
+
     /// <summary>A board with one orb at least, in its top row, since a board without any is no level.</summary>
     static string Level(int columns, int rows, double density, Random random)
     {
@@ -84,6 +97,7 @@ public sealed class AimTests
         return $"""
             shots 20
             columns {columns}
+            show {Math.Min(12, columns * 5 / 4)}
             colors {string.Join(' ', Colors.AsEnumerable())}
             goal friends 99
             board
