@@ -57,6 +57,25 @@ public sealed class AimTests
         Assert.True(landed > 20, $"Only {landed} shots landed.");
     }
 
+    [Theory]
+    [InlineData(29, false)]
+    [InlineData(31, true)]
+    [InlineData(90, true)]
+    [InlineData(149, true)]
+    [InlineData(151, false)]
+    [InlineData(-60, false)]
+    public void Only_a_press_above_the_launcher_that_points_well_above_the_horizontal_aims_and_fires(float degrees, bool fires)
+    {
+        using var game = new HeadlessHost();
+        var session = LevelSession.Open(game, Level(11, 3, 1, new Random(1)));
+        session.WaitForTurn();
+
+        session.Aim(degrees);
+        Assert.Equal(fires, session.Screen.AimLine.isShow());
+        game.Release();
+        Assert.Equal(fires ? 19 : 20, session.Launcher.NumBubblesLeft);
+    }
+
     [Fact]
     public void The_walls_are_where_each_level_puts_them()
     {
