@@ -60,5 +60,35 @@ public sealed class BubbleTests : IDisposable
         Assert.Equal((1f, false), (again.bubbleRenderer.Alpha, again.IsFalling));
     }
 
+    [Fact]
+    public void A_fall_begins_with_a_push_to_either_side_and_upwards()
+    {
+        var pushes = Enumerable.Range(0, 60).Select(_ =>
+        {
+            var bubble = BubblePool.Current.GetColorBubble(ColorBubbleType.Red);
+            bubble.Falling.Fall();
+            return bubble.hangRigidBody.Velocity;
+        }).ToList();
+
+        Assert.All(pushes, push => Assert.True(Math.Abs(push.X) is >= 0.5f and <= 1 && push.Y is >= 1 and <= 1.5f, $"{push}"));
+        Assert.Contains(pushes, push => push.X < 0);
+        Assert.Contains(pushes, push => push.X > 0);
+    }
+
+    [Theory]
+    [InlineData(0, 10.45f)]
+    [InlineData(2, 2)]
+    public void A_thrown_bubble_is_back_in_its_pool_when_its_time_is_up(float destroySec, float seconds)
+    {
+        var bubble = BubblePool.Current.GetColorBubble(ColorBubbleType.Red);
+        bubble.Falling.Fire(0.5f, 1, trail: false, longTrail: false, destroySec, null);
+        var pooled = bubble.Object.Require<PooledObject>();
+
+        game.Run(seconds - 0.1f);
+        Assert.False(pooled.isInPool);
+        game.Run(0.15f);
+        Assert.True(pooled.isInPool);
+    }
+
     static StepInfo Step(Vector2 at, float duration) => new() { drawPosition = at, position = at, duration = duration };
 }

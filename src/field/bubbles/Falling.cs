@@ -36,7 +36,7 @@ public sealed class Falling : Component
             yield return Wait.For(fall);
             onComplete?.Invoke(bubble);
             bubble.Clear();
-            bubble.ReturnPooledObject(1);
+            bubble.ReturnPooledObject(0);
         }
     }
 
