@@ -90,5 +90,17 @@ public sealed class BubbleTests : IDisposable
         Assert.True(pooled.isInPool);
     }
 
+    [Fact]
+    public void A_bubble_that_falls_into_a_score_hole_pays_what_the_hole_says()
+    {
+        var hole = Scene.FindAll<ScoreHole>().MaxBy(hole => hole.Score)!;
+        var bubble = BubblePool.Current.GetColorBubble(ColorBubbleType.Red);
+        bubble.PlaceAt(hole.Object.Position + new Vector2(0, 1.5f));
+        bubble.Falling.Fire(0, 0, trail: false, longTrail: false, destroySec: 3, null);
+        game.Run(2);
+
+        Assert.Equal(hole.Score, session.Rules.GameState.Score);
+    }
+
     static StepInfo Step(Vector2 at, float duration) => new() { drawPosition = at, position = at, duration = duration };
 }
