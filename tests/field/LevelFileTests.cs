@@ -1,3 +1,4 @@
+using CsCheck;
 using System.Text.Json.Nodes;
 using Orbwright.Bake;
 
@@ -65,6 +66,34 @@ public sealed class LevelFileTests : IDisposable
         Assert.Null(FileUtils.parseJsonLevel(text));
         Assert.Contains(device.Logged, line => line.Contains("Can`t read level"));
         Assert.False(ExtendPrefs.HasKey("num_available_colors"), why);
+    }
+
+    /// <summary>Whatever the damage, the loader answers with a level that can be built, or with none; it never throws.</summary>
+    [Fact]
+    public void A_damaged_file_never_gets_past_the_loader_unsound()
+    {
+        var text = LevelText.ToJson(7, Drawn);
+        var tokens = new[] { "", "{", "}", "[", "]", ",", ":", "null", "-1", "0", "99", "1e9", "\"x\"", "true", "\"$type\"", "\"$values\"" };
+        var damage = Gen.Select(Gen.Int[0, text.Length - 1], Gen.Int[0, 8], Gen.Int[0, tokens.Length - 1]).Array[1, 4];
+        damage.Sample(edits =>
+        {
+            device.Runtime.MakeCurrent();
+            var damaged = text;
+            foreach (var (at, cut, token) in edits)
+            {
+                var start = Math.Min(at, damaged.Length);
+                damaged = damaged[..start] + tokens[token] + damaged[Math.Min(damaged.Length, start + cut)..];
+            }
+
+            if (FileUtils.parseJsonLevel(damaged) is not { } level)
+                return;
+
+            Assert.Null(level.FindFault());
+            var board = new Level(level);
+            for (var row = 0; row < level.Rows; row++)
+                Assert.All(Enumerable.Range(0, level.WidthOf(row)), column => _ = level.Tiles[row].Tiles[column]);
+            Assert.Equal(level.Rows + 1, board.Tiles.Count);
+        }, iter: 3000, threads: 1);
     }
 
     [Fact]
