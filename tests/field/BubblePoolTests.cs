@@ -51,16 +51,18 @@ public sealed class BubblePoolTests
                         Assert.True(old is null || old == cover || !old.Object.IsActive, "A cover that was replaced stayed out.");
                         break;
                     case Act.GiveBack or Act.GiveBackLater when chosen is not null:
-                        var cover2 = chosen.Cover;
+                        var worn = chosen.Cover;
                         chosen.ReturnPooledObject(act == Act.GiveBack ? 0 : 1);
                         Assert.False(chosen.Object.IsActive);
-                        Assert.True(cover2 is null || !cover2.Object.IsActive, "A cover stayed out when its bubble went back.");
-                        (busyUntil[chosen], _) = (now + (act == Act.GiveBack ? 0 : 1) - HeadlessHost.FrameTime, held.Remove(chosen));
+                        Assert.True(worn is null || !worn.Object.IsActive, "A cover stayed out when its bubble went back.");
+                        busyUntil[chosen] = now + (act == Act.GiveBack ? 0 : 1) - HeadlessHost.FrameTime;
+                        held.Remove(chosen);
                         break;
                     case Act.Drop when chosen is not null:
                         chosen.Falling.Fall();
                         Assert.Equal((true, CoverType.None), (chosen.IsFalling, chosen.CoverType));
-                        (busyUntil[chosen], _) = (now + 10.45f - HeadlessHost.FrameTime, held.Remove(chosen));
+                        busyUntil[chosen] = now + 10.45f - HeadlessHost.FrameTime;
+                        held.Remove(chosen);
                         break;
                     case Act.Wait or Act.WaitLong:
                         var seconds = act == Act.Wait ? 0.5f : 11.5f;
