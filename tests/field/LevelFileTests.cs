@@ -161,7 +161,7 @@ public sealed class LevelFileTests : IDisposable
     {
         using var game = new HeadlessHost();
         AssetBundleManager.Instance.AddBundle("bubble_json_level", [new("9999.json", System.Text.Encoding.UTF8.GetBytes(Changed(level => level["Columns"] = 0)))]);
-        ResourceDB.Instance.IsReady = true;
+        ResourceDB.IsLoadedAssets = true;
         UserInfoMgr.LastSelectedLevel = 9999;
 
         Scene.Load(nameof(GameScreen));
