@@ -10,6 +10,6 @@ public static class Game
         ZOQ.SetLog(EditedBuildOption.IsDeveloper);
         StorageWatcher.Get();
         BackKeyManager.Get();
-        Scene.Load(nameof(HomeScreen));
+        Scene.Load(nameof(GameScreen));
     }
 }
