@@ -76,6 +76,7 @@ public sealed partial class GameScreen : BaseScreen
         }
 
         ColorHandOff.Clear();
+        Boosters.Initialize(GameConfig, GameLogic.LevelInfo);
         AnnounceGoals();
         GameLogic.StartGame(GameLogic.START_TYPE.ST_NORMAL);
     }

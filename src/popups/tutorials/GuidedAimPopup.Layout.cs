@@ -1,0 +1,20 @@
+namespace Orbwright;
+
+public abstract partial class GuidedAimPopup
+{
+    protected readonly Image fingerTip = Kit.Picture("tutorial/finger").Pivoted(Sprite.Named("tutorial/finger").Pivot);
+
+    protected GuidedAimPopup(string hint)
+    {
+        var background = new UiRect("Background") { AnchorMin = new(-0.2f), AnchorMax = new(1.2f) }
+            .And(new Image { Color = Color.Clear, RaycastTarget = true });
+        background.Add<Button>().Clicked += OnClickBg;
+
+        var card = Kit.Picture("ui/toast", 900, 250).Named("Hint").With(
+            Kit.Body(hint, width: 800, height: 140, size: 48).At(0, 24),
+            Kit.Heading("tap to play", 40, Tone.Go.Outline, width: 600).At(0, -72));
+        Kit.Overlay(this, background, card.At(0, -170).SpringingIn(), fingerTip);
+    }
+
+    UiRect Rect => (UiRect)Object;
+}
