@@ -22,15 +22,15 @@ public sealed partial class GameLogic
         switch (LevelInfo.Number)
         {
             case SwipeLevel:
-                StartAfterNextDialog();
+                StartAfterNextDialog<TutorialSwipePopup>();
                 GameScreen.OpenPopup<TutorialSwipePopup>(Popup.PathOf<TutorialSwipePopup>(), defaultBackAlpha: GuidePanelAlpha);
                 break;
             case BankShotLevel:
-                StartAfterNextDialog();
+                StartAfterNextDialog<TutorialReflectPopup>();
                 GameScreen.OpenPopup<TutorialReflectPopup>(Popup.PathOf<TutorialReflectPopup>(), defaultBackAlpha: GuidePanelAlpha);
                 break;
             case SwapLevel when Launcher.SecondaryBubble is not null:
-                StartAfterNextDialog();
+                StartAfterNextDialog<TutorialBubbleSwap>();
                 GameScreen.Open<TutorialBubbleSwap>(Popup.PathOf<TutorialBubbleSwap>());
                 break;
             case BombLevel:
@@ -113,7 +113,22 @@ public sealed partial class GameLogic
         CheckExcute.Subscribe(() => PropertyCollectAnimMgr.CurrentFlyingBubbleCount == 0 && PropertyCollectAnimMgr.Current.ActiveCount == 0, action,
             tag: InstanceId);
 
-    void StartAfterNextDialog() => Once(GameEvents.PopupDestroy, BeginPlay);
+    // Another dialog, such as the question that the back key asks, may close in the meantime: only the lesson's own end counts.
+    // The swap step is no dialog, and says that it is done without naming itself.
+    void StartAfterNextDialog<T>() where T : Component
+    {
+        ZoqEventManager.addEventListener(GameEvents.PopupDestroy, OnClosed, InstanceId);
+
+        void OnClosed(ZEvent e)
+        {
+            if (e._data is not (null or T))
+                return;
+
+            ZoqEventManager.removeEventListener(e);
+            if (IsRunning)
+                BeginPlay();
+        }
+    }
 
     /// <summary>Drops the lessons of an earlier attempt, which would otherwise still be listening.</summary>
     void ForgetLessons()

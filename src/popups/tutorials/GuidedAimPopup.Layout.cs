@@ -11,10 +11,18 @@ public abstract partial class GuidedAimPopup
         background.Add<Button>().Clicked += OnClickBg;
 
         var card = Kit.Picture("ui/toast", 900, 250).Named("Hint").With(
-            Kit.Body(hint, width: 800, height: 140, size: 48).At(0, 24),
+            Hint(hint).At(0, 24),
             Kit.Heading("tap to play", 40, Tone.Go.Outline, width: 600).At(0, -72));
         Kit.Overlay(this, background, card.At(0, -170).SpringingIn(), fingerTip);
     }
 
     UiRect Rect => (UiRect)Object;
+
+    /// <summary>Light words for the dark card.</summary>
+    public static Label Hint(string term, float width = 800)
+    {
+        var label = Kit.Body(term, width, height: 140, size: 48);
+        label.Color = Palette.Parchment;
+        return label;
+    }
 }

@@ -5,7 +5,7 @@ public sealed class TutorialBubbleSwap : Component
 {
     static readonly Vector2 holeScale = new(2, 2);
 
-    readonly Label hint = Kit.Body("tutorial swap", width: 760, height: 160, size: 50);
+    readonly Label hint = GuidedAimPopup.Hint("tutorial swap", width: 760);
     bool swapped;
 
     protected override void OnStart()
