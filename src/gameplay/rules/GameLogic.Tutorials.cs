@@ -35,7 +35,7 @@ public sealed partial class GameLogic
                 break;
             case BombLevel:
                 BeginPlay();
-                Once(GameEvents.OnActivateBomb, TeachBomb);
+                Once(GameEvents.OnActivateBomb, () => WhenBoardIsIdle(TeachBomb));
                 break;
             default:
                 if (LevelInfo.Number is not (SwipeLevel or BankShotLevel or SwapLevel) && TutorialPopInfo.Instance.GetInfo(LevelInfo.Number) is { } info)
@@ -81,7 +81,8 @@ public sealed partial class GameLogic
     // The bomb's gauge has just filled in play: point at the bomb, and say what it does over the spotlight.
     void TeachBomb()
     {
-        if (TutorialPopInfo.Instance.GetInfo(BombLevel) is not { } info || Boosters?.GetBtn(PurchasableBoosterBubbleType.Bomb) is not { IsAvailable: true } bomb)
+        if (TutorialPopInfo.Instance.GetInfo(BombLevel) is not { } info || Boosters?.GetBtn(PurchasableBoosterBubbleType.Bomb) is not { IsAvailable: true } bomb
+            || !IsStillPlaying)
             return;
 
         bomb.GuageFull(showEffect: false);
@@ -96,7 +97,7 @@ public sealed partial class GameLogic
     /// </summary>
     bool Spotlight(PurchasableBoosterBubbleType type, Action? onArmed = null)
     {
-        if (Boosters?.GetBtn(type) is not { IsAvailable: true } button || GameWon || GameLost || Launcher.NumBubblesLeft <= 0)
+        if (Boosters?.GetBtn(type) is not { IsAvailable: true } button || !IsStillPlaying)
             return false;
 
         TutorialUnmaskMgr.Instance.SetTarget(button.Button.Rect, showfinger: true, spotlightScale, SpotlightDelay);
@@ -109,9 +110,10 @@ public sealed partial class GameLogic
         return true;
     }
 
-    void WhenBoardIsIdle(Action action) =>
-        CheckExcute.Subscribe(() => PropertyCollectAnimMgr.CurrentFlyingBubbleCount == 0 && PropertyCollectAnimMgr.Current.ActiveCount == 0, action,
-            tag: InstanceId);
+    bool IsStillPlaying => !GameWon && !GameLost && Launcher.NumBubblesLeft > 0;
+
+    // Waits for the flights to land and for the goals to be weighed: a spotlight on a level that has just ended would point at nothing.
+    void WhenBoardIsIdle(Action action) => CheckExcute.Subscribe(() => !IsCollecting && goalCheck is not { IsDone: false }, action, tag: InstanceId);
 
     // Another dialog, such as the question that the back key asks, may close in the meantime: only the lesson's own end counts.
     // The swap step is no dialog, and says that it is done without naming itself.

@@ -20,11 +20,13 @@ public sealed partial class JoltTutorialPopup
 
         public StreakMarker(int wins)
         {
-            var jolts = Kit.Row(-30, [.. Enumerable.Range(0, wins).SelectMany(_ => new[] { "covers/rainbow-jolt", "covers/flash-jolt" })
-                .Take(wins + 1).Select(name => Kit.Picture(name, 70, 70))]);
+            var count = Kit.Heading("", 52, Tone.Plain.Outline, width: 120);
+            count.Text = $"×{wins}";
             Root = Kit.Area(170, 240).With(
-                Kit.Picture("ui/round-plain", 150, 150).At(0, 30).With(jolts),
-                Kit.Heading($"{wins}", 52, Tone.Plain.Outline, width: 120).At(0, -80));
+                Kit.Picture("ui/round-plain", 150, 150).At(0, 30).With(
+                    Kit.Picture("covers/rainbow-jolt", 76, 76).At(-22, 8),
+                    Kit.Picture("covers/flash-jolt", 76, 76).At(22, -8)),
+                count.At(0, -80));
             var body = Root.Children[0];
             animator.State("Rest", 0, _ => (body.LocalPosition, body.LocalScale) = (new(0, 30), Vector2.One))
                 .State("Bob", 1, t =>

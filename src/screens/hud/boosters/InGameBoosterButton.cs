@@ -6,6 +6,8 @@ namespace Orbwright;
 /// </summary>
 public sealed partial class InGameBoosterButton : Component
 {
+    public const string MoreBubblesTemplate = "Popups/MoreBubblesPopup";
+
     const float GaugeTime = 0.5f;
 
     // The bomb's tutorial on this level waits for the gauge, and a press before then only wobbles the button.
@@ -67,7 +69,7 @@ public sealed partial class InGameBoosterButton : Component
 
         if (boosterBubbleType == PurchasableBoosterBubbleType.MoreBubble)
         {
-            // The shop for extra shots comes with the rescue dialogs.
+            gameScreen.OpenPopup<Popup>(MoreBubblesTemplate);
             return;
         }
 

@@ -7,9 +7,9 @@ public sealed partial class InGameBoostersWidget : MonoSingle<InGameBoostersWidg
     const int UndoFromLevel = 14;
     const int ShotsLeftWarning = 10;
 
-    static readonly RunLocal<bool> warnedOfLastShots = new();
-
     GameScreen? gameScreen;
+    bool undoAvailable;
+    bool warnedOfLastShots;
 
     public InGameBoosterButton? GetBtn(PurchasableBoosterBubbleType type) => buttons[(int)type];
 
@@ -50,7 +50,6 @@ public sealed partial class InGameBoostersWidget : MonoSingle<InGameBoostersWidg
         ZoqEventManager.addEventListener(GameEvents.UndoDisable, _ => SlideUndo(false), InstanceId);
         ZoqEventManager.addEventListener(GameEvents.ShowAimLine, e => TakesPointer(e._data is not true), InstanceId);
         ZoqEventManager.addEventListener(GameEvents.MoreBubbleComplete, _ => OnMoreBubbleComplete(), InstanceId);
-        warnedOfLastShots.Value = false;
         ZoqEventManager.addEventListener(GameEvents.ScrollComplete, WarnOfLastShots, InstanceId);
     }
 
@@ -59,8 +58,6 @@ public sealed partial class InGameBoostersWidget : MonoSingle<InGameBoostersWidg
         ZoqEventManager.removeEventListenerByTag(InstanceId);
         base.OnDestroy();
     }
-
-    bool undoAvailable;
 
     void SlideUndo(bool show)
     {
@@ -71,12 +68,17 @@ public sealed partial class InGameBoostersWidget : MonoSingle<InGameBoostersWidg
     // Once for the level screen: a restart in the same scene does not warn again.
     void WarnOfLastShots(ZEvent e)
     {
-        if (gameScreen?.PlayerBubbles.NumBubblesLeft != ShotsLeftWarning || warnedOfLastShots.Value)
+        if (gameScreen?.PlayerBubbles.NumBubblesLeft != ShotsLeftWarning || warnedOfLastShots)
             return;
 
-        warnedOfLastShots.Value = true;
+        warnedOfLastShots = true;
         ZoqEventManager.removeEventListener(e);
         SpineImagePopup.Show(SpineImagePopType.ShotLeft10);
+
+        // Extra shots are sold by their own dialog; without it the button would have nothing to offer.
+        if (Templates.Find(InGameBoosterButton.MoreBubblesTemplate) is null)
+            return;
+
         var more = buttons[(int)PurchasableBoosterBubbleType.MoreBubble];
         more.SetAvailable(true);
         Slide(show: true, moreBubbleGroup);
