@@ -24,8 +24,8 @@ public sealed partial class JoltTutorialPopup
             count.Text = $"×{wins}";
             Root = Kit.Area(170, 240).With(
                 Kit.Picture("ui/round-plain", 150, 150).At(0, 30).With(
-                    Kit.Picture("covers/rainbow-jolt", 76, 76).At(-22, 8),
-                    Kit.Picture("covers/flash-jolt", 76, 76).At(22, -8)),
+                    Jolt("orbs/sky", "covers/rainbow-jolt").At(-24, 10),
+                    Jolt("orbs/yellow", "covers/flash-jolt").At(24, -12)),
                 count.At(0, -80));
             var body = Root.Children[0];
             animator.State("Rest", 0, _ => (body.LocalPosition, body.LocalScale) = (new(0, 30), Vector2.One))
@@ -38,6 +38,8 @@ public sealed partial class JoltTutorialPopup
         }
 
         public UiRect Root { get; }
+
+        static Image Jolt(string orb, string cover) => Kit.Picture(orb, 70, 70).With(Kit.Picture(cover, 78, 78));
 
         public void Light(bool on) => animator.Play(on ? "Bob" : "Rest");
     }

@@ -21,13 +21,16 @@ static class TutorialExhibits
     [Exhibit]
     static void Lessons(Studio studio)
     {
-        foreach (var level in new[] { 4, 7, 10 })
+        foreach (var lesson in TutorialPopInfo.Instance.infos.Where(row => row.stage > 0))
         {
-            LevelSession.Open(studio.Game, level, passLessons: false);
-            studio.Game.WaitForDialog<TutorialPopup>();
-            studio.Shoot($"{nameof(TutorialPopup)}.{level}");
+            studio.Stage().OpenPopup<TutorialPopup>(popup => popup.Initialize(lesson, null));
+            studio.Shoot($"{nameof(TutorialPopup)}.{lesson.stage}");
         }
+    }
 
+    [Exhibit]
+    static void Spotlight(Studio studio)
+    {
         var session = LevelSession.Open(studio.Game, 9, passLessons: false);
         session.Game.WaitForDialog<TutorialPopup>();
         session.Game.Click(Localization.Translate("Play"));
@@ -53,5 +56,19 @@ static class TutorialExhibits
         session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.HorizontalBomb)?.GuageFull(showEffect: false);
         session.Game.Click(session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!.Button);
         studio.Shoot(nameof(InGameBoostersWidget), after: 1);
+    }
+
+    [Exhibit]
+    static void StartingBoosters(Studio studio)
+    {
+        UserInfoMgr.UserInfo.num_starting_boosters["FlashJolt"] = 0;
+        ExtendPrefs.SetInt(StartingBoosterButton.KeyOf(CoverType.RainbowJolt), 1);
+        StartingBoosterButton[] buttons = [new(), new(), new()];
+        var stage = studio.Stage(Kit.Row(60, [.. buttons]).At(0, 0));
+        buttons[0].Initialize(CoverType.RainbowJolt);
+        buttons[1].Initialize(CoverType.FlashJolt);
+        buttons[2].Initialize(CoverType.FlashJolt);
+        buttons[2].SetLock();
+        studio.Shoot(nameof(StartingBoosterButton));
     }
 }

@@ -9,7 +9,8 @@ public sealed class StartingBoosterButton : Component
     // A player who has never been given jolts is given this many on first sight of them.
     const int FirstGrant = 3;
 
-    readonly Image boosterImage = Kit.Picture("covers/flash-jolt", 110, 110);
+    readonly Image boosterImage = Kit.Picture("orbs/yellow", 96, 96);
+    readonly Image coverImage = Kit.Picture("covers/flash-jolt", 106, 106);
     readonly Image moreImage = Kit.Picture("boosters/more");
     readonly Image amountImage = Kit.Picture("ui/badge", 64, 64);
     readonly Label amountText = Kit.Heading("", 38, Palette.Night, width: 60);
@@ -20,7 +21,7 @@ public sealed class StartingBoosterButton : Component
     public StartingBoosterButton()
     {
         checkImage.Color = Palette.Go;
-        button = Kit.Pressable(Kit.Picture("boosters/slot", InGameBoosterButton.Size, InGameBoosterButton.Size).With(boosterImage, LockImage.Hidden()),
+        button = Kit.Pressable(Kit.Picture("boosters/slot", InGameBoosterButton.Size, InGameBoosterButton.Size).With(boosterImage.With(coverImage), LockImage.Hidden()),
             OnButtonPressed);
         Kit.Area(InGameBoosterButton.Size, InGameBoosterButton.Size).Named("StartingBooster").And(this).With(
             button,
@@ -38,7 +39,8 @@ public sealed class StartingBoosterButton : Component
     public void Initialize(CoverType type)
     {
         boosterBubbleType = type;
-        boosterImage.Sprite = Sprite.Named($"covers/{type.ArtName()}");
+        boosterImage.Sprite = Sprite.Named(type == CoverType.RainbowJolt ? "orbs/sky" : "orbs/yellow");
+        coverImage.Sprite = Sprite.Named($"covers/{type.ArtName()}");
         var owned = UserInfoMgr.UserInfo.num_starting_boosters;
         if (owned.GetValueOrDefault(type.ToString(), -1) == -1)
         {
@@ -65,6 +67,7 @@ public sealed class StartingBoosterButton : Component
     public void SetLock()
     {
         LockImage.Object.SetActive(true);
+        boosterImage.Object.SetActive(false);
         amountImage.Object.SetActive(false);
         moreImage.Object.SetActive(false);
         checkImage.Object.SetActive(false);
