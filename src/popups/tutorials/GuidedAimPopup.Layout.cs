@@ -10,10 +10,11 @@ public abstract partial class GuidedAimPopup
             .And(new Image { Color = Color.Clear, RaycastTarget = true });
         background.Add<Button>().Clicked += OnClickBg;
 
-        var card = Kit.Picture("ui/toast", 900, 250).Named("Hint").With(
-            Hint(hint).At(0, 24),
-            Kit.Heading("tap to play", 40, Tone.Go.Outline, width: 600).At(0, -72));
-        Kit.Overlay(this, background, card.At(0, -170).SpringingIn(), fingerTip);
+        // Down over the score holes, where no aim line ever goes.
+        var card = Kit.Picture("ui/toast", 960, 214).Named("Hint").With(
+            Hint(hint).At(0, 22),
+            Kit.Heading("tap to play", 40, Tone.Go.Outline, width: 600).At(0, -66));
+        Kit.Overlay(this, background, card.Pivoted(Anchors.Bottom).At(Anchors.Bottom, 0, 14).SpringingIn(), fingerTip);
     }
 
     UiRect Rect => (UiRect)Object;

@@ -97,30 +97,60 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(owned, UserInfoMgr.UserInfo.num_boosters[name]);
     }
 
-    [Fact]
-    public void A_booster_is_armed_disarmed_and_paid_for_only_when_it_is_fired()
+    [Theory]
+    [InlineData(PurchasableBoosterBubbleType.Bomb, typeof(BombBoosterBubble))]
+    [InlineData(PurchasableBoosterBubbleType.NukeBomb, typeof(NukeBombBoosterBubble))]
+    [InlineData(PurchasableBoosterBubbleType.HorizontalBomb, typeof(HorizontalBombBoosterBubble))]
+    [InlineData(PurchasableBoosterBubbleType.FireBall, typeof(FireBallBoosterBubble))]
+    public void A_booster_is_armed_disarmed_and_paid_for_only_when_it_is_fired(PurchasableBoosterBubbleType type, Type armed)
     {
-        UserInfoMgr.UserInfo.num_boosters["Bomb"] = 2;
+        UserInfoMgr.UserInfo.num_boosters[type.ToString()] = 2;
         var session = LevelSession.Open(game, 12);
-        var bomb = session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!;
+        var button = session.Screen.Boosters.GetBtn(type)!;
 
-        Press(bomb);
-        Assert.IsType<BombBoosterBubble>(session.Launcher.CurrentBubble);
-        Press(bomb);
+        Press(button);
+        Assert.IsType(armed, session.Launcher.CurrentBubble);
+        Press(button);
         Assert.IsType<ColorBubble>(session.Launcher.CurrentBubble);
-        Assert.Equal(2, UserInfoMgr.UserInfo.num_boosters["Bomb"]);
+        Assert.Equal(2, UserInfoMgr.UserInfo.num_boosters[type.ToString()]);
 
-        Press(bomb);
+        Press(button);
         session.Shoot(90);
-        session.WaitForTurn();
-        Assert.Equal(1, UserInfoMgr.UserInfo.num_boosters["Bomb"]);
-        Assert.Equal(1, session.Rules.circleBombCount);
+        Assert.True(session.WaitForTurn());
+        Assert.Equal(1, UserInfoMgr.UserInfo.num_boosters[type.ToString()]);
+        Assert.Equal(1, session.Rules.circleBombCount + session.Rules.nukeBombCount + session.Rules.HorizeBombCount + session.Rules.FireBallCount);
+    }
 
-        void Press(InGameBoosterButton button)
-        {
-            game.Click(button.Button);
-            game.Run(0.6f);
-        }
+    [Fact]
+    public void An_undo_from_the_bar_puts_the_board_back_and_costs_one()
+    {
+        UserInfoMgr.UserInfo.num_boosters["Undo"] = 1;
+        var session = LevelSession.Open(game, """
+            shots 10
+            colors R B
+            goal friends 99
+            board
+            R R B B R R B B R R B
+            """);
+        var undo = session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Undo)!;
+        Assert.False(undo.isEnable());
+
+        session.Shoot(90);
+        Assert.True(session.WaitForTurn());
+        Assert.NotEqual(11, session.Rules.Level.GetCount(exceptBeingDestroyed: true));
+        Assert.True(undo.isEnable());
+
+        Press(undo);
+        Assert.True(session.WaitForTurn());
+        Assert.Equal(11, session.Rules.Level.GetCount(exceptBeingDestroyed: true));
+        Assert.Equal(0, UserInfoMgr.UserInfo.num_boosters["Undo"]);
+        Assert.False(undo.isEnable());
+    }
+
+    void Press(InGameBoosterButton button)
+    {
+        game.Click(button.Button);
+        game.Run(0.6f);
     }
 
     LevelSession Lesson(int level)

@@ -64,7 +64,9 @@ public sealed class LevelSession
 
     public void Aim(float degrees)
     {
-        Game.Press(Screen.MainCamera.WorldToScreen(Launcher.PrimaryPosInUI + Direction(degrees) * 5));
+        // Close to the launcher, where a press is never on a booster.
+        const float Reach = 2.5f;
+        Game.Press(Screen.MainCamera.WorldToScreen(Launcher.PrimaryPosInUI + Direction(degrees) * Reach));
         Game.Step();
     }
 
