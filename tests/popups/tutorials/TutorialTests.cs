@@ -147,6 +147,28 @@ public sealed class TutorialTests : IDisposable
         Assert.False(undo.isEnable());
     }
 
+    [Fact]
+    public void Bubbles_that_fall_onto_a_booster_pay_the_drop_score_there_once_each()
+    {
+        var session = LevelSession.Open(game, """
+            shots 10
+            colors R Y B
+            launcher R
+            goal friends 99
+            board
+            B B . . . . . . . R R
+             . . . . . . . . . Y
+            . . . . . . . . . . Y
+             . . . . . . . . . Y
+            . . . . . . . . . . Y
+            """);
+        session.Shoot(session.AngleFor(new(0, 8)));
+        Assert.True(session.WaitForTurn());
+        game.Run(3);
+        var strikes = Scene.FindAll<BoosterBumper>().Sum(bumper => bumper.Strikes);
+        Assert.InRange(strikes, 1, 4);
+    }
+
     void Press(InGameBoosterButton button)
     {
         game.Click(button.Button);

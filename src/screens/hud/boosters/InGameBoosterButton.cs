@@ -15,6 +15,7 @@ public sealed partial class InGameBoosterButton : Component
 
     GameScreen? gameScreen;
     PlayerBubbles? playerBubbles;
+    BoosterBumper? bumper;
 
     public PurchasableBoosterBubbleType boosterBubbleType { get; }
 
@@ -34,6 +35,8 @@ public sealed partial class InGameBoosterButton : Component
     public void Initialize(GameScreen screen, PlayerBubbles bubbles, Sprite boosterSprite, int amount, bool available)
     {
         (gameScreen, playerBubbles, IsAvailable) = (screen, bubbles, available);
+        if (bumper is null)
+            screen.Object.With(bumper = BoosterBumper.Build(screen, Rect));
         boosterImage.Sprite = boosterSprite;
         fillImage.Object.SetActive(false);
         lockedBackgroundImage.Object.SetActive(!available);
@@ -292,6 +295,7 @@ public sealed partial class InGameBoosterButton : Component
             ExtendPrefs.SetInt(FireBallStreakKey, 0);
         activateParticle.SetActive(false);
         fillImage.FillAmount = 0;
+        bumper?.Forget();
     }
 
     void OnUndoEnabled()
