@@ -9,13 +9,13 @@ public sealed partial class InGameBoosterButton
     // On this level the undo is free while its gauge is full, and its count is never shown.
     const int FreeUndoLevel = 14;
 
-    readonly Image normalBackgroundImage = Kit.Picture("boosters/slot", Size, Size);
-    readonly Image lockedBackgroundImage = Kit.Picture("boosters/slot-locked", Size, Size);
-    readonly Image fillImage = Kit.Picture("boosters/gauge", Size, Size);
+    readonly Image normalBackgroundImage = Kit.Picture("booster-bar/slot", Size, Size);
+    readonly Image lockedBackgroundImage = Kit.Picture("booster-bar/slot-locked", Size, Size);
+    readonly Image fillImage = Kit.Picture("booster-bar/gauge", Size, Size);
     readonly Image boosterImage = Kit.Picture("launcher-boosters/bomb", 96, 96);
-    readonly Image moreImage = Kit.Picture("boosters/more");
+    readonly Image moreImage = Kit.Picture("booster-bar/more");
     readonly Image amountImage = Kit.Picture("ui/badge", 64, 64);
-    readonly Image InfinityImage = Kit.Picture("boosters/infinity");
+    readonly Image InfinityImage = Kit.Picture("booster-bar/infinity");
     readonly Label amountText = Kit.Heading("", 38, Palette.Night, width: 60);
     readonly UiRect activateParticle;
     readonly AnimatedButton button;

@@ -11,7 +11,7 @@ public sealed class StartingBoosterButton : Component
 
     readonly Image boosterImage = Kit.Picture("orbs/yellow", 96, 96);
     readonly Image coverImage = Kit.Picture("covers/flash-jolt", 106, 106);
-    readonly Image moreImage = Kit.Picture("boosters/more");
+    readonly Image moreImage = Kit.Picture("booster-bar/more");
     readonly Image amountImage = Kit.Picture("ui/badge", 64, 64);
     readonly Label amountText = Kit.Heading("", 38, Palette.Night, width: 60);
     readonly Image checkImage = Kit.Picture("icons/check", 64, 64);
@@ -21,7 +21,7 @@ public sealed class StartingBoosterButton : Component
     public StartingBoosterButton()
     {
         checkImage.Color = Palette.Go;
-        button = Kit.Pressable(Kit.Picture("boosters/slot", InGameBoosterButton.Size, InGameBoosterButton.Size).With(boosterImage.With(coverImage), LockImage.Hidden()),
+        button = Kit.Pressable(Kit.Picture("booster-bar/slot", InGameBoosterButton.Size, InGameBoosterButton.Size).With(boosterImage.With(coverImage), LockImage.Hidden()),
             OnButtonPressed);
         Kit.Area(InGameBoosterButton.Size, InGameBoosterButton.Size).Named("StartingBooster").And(this).With(
             button,
