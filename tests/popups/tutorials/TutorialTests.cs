@@ -28,6 +28,30 @@ public sealed class TutorialTests : IDisposable
         AssertShotLands(session);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(9)]
+    public void The_back_key_at_any_moment_of_a_lesson_leaves_nothing_locked(int level)
+    {
+        var session = Lesson(level);
+        for (var moment = 0; moment < 12; moment++)
+        {
+            game.PressBack();
+            game.Run(0.1f);
+            if (game.FindLabel(Localization.Translate("Cancel")) is { } cancel)
+                game.Click(cancel);
+            game.Run(0.15f);
+        }
+
+        while (LevelSession.IsInLesson)
+            session.PassLesson();
+        Assert.True(session.WaitForTurn());
+        Assert.False(session.Screen.IsInputLocked);
+        AssertShotLands(session);
+    }
+
     [Fact]
     public void The_swap_lesson_ends_once_with_the_swap_that_it_points_at()
     {
@@ -184,9 +208,9 @@ public sealed class TutorialTests : IDisposable
 
     static void AssertShotLands(LevelSession session)
     {
-        var shots = session.Launcher.NumBubblesLeft;
+        var shots = session.Rules.totalShootCount;
         session.Shoot(90);
         Assert.True(session.WaitForTurn());
-        Assert.Equal(shots - 1, session.Launcher.NumBubblesLeft);
+        Assert.Equal(shots + 1, session.Rules.totalShootCount);
     }
 }

@@ -138,8 +138,6 @@ public sealed partial class InGameBoosterButton : Component
             return;
 
         UserInfoMgr.UserInfo.num_boosters.TryAdd(Name, 0);
-        if (UserInfoMgr.UserInfo.num_boosters[Name] < 0)
-            UserInfoMgr.UserInfo.num_boosters[Name] = 0;
         Disable(true);
         ZoqEventManager.addEventListener(GameEvents.UndoEnable, _ => OnUndoEnabled(), InstanceId);
         ZoqEventManager.addEventListener(GameEvents.UndoDisable, _ => OnUndoDisabled(), InstanceId);
