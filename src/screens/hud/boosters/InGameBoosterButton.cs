@@ -10,9 +10,6 @@ public sealed partial class InGameBoosterButton : Component
 
     const float GaugeTime = 0.5f;
 
-    // The bomb's tutorial on this level waits for the gauge, and a press before then only wobbles the button.
-    const int BombTutorialLevel = 12;
-
     GameScreen? gameScreen;
     PlayerBubbles? playerBubbles;
     BoosterBumper? bumper;
@@ -63,7 +60,7 @@ public sealed partial class InGameBoosterButton : Component
         if (gameScreen is null || playerBubbles is null || RefusesPress())
             return;
 
-        if (boosterBubbleType == PurchasableBoosterBubbleType.Bomb && LevelNumber == BombTutorialLevel
+        if (boosterBubbleType == PurchasableBoosterBubbleType.Bomb && IsNukeBombLesson
             && Rules?.fallBubbleCount == gameScreen.GameConfig.FreeCircleBombCount)
         {
             Object.Shake(new Vector2(20, 0), 0.5f).Delayed(0.3f);
@@ -144,6 +141,9 @@ public sealed partial class InGameBoosterButton : Component
     }
 
     protected override void OnDestroy() => ZoqEventManager.removeEventListenerByTag(InstanceId);
+
+    // The mega bomb's lesson lends the bomb's free use to the mega bomb: until that is fired the bomb only wobbles.
+    bool IsNukeBombLesson => TutorialPopInfo.Instance.GetInfo(LevelNumber)?.title == TutorialPopup.NukeBomb;
 
     bool IsFreeUndoLevel => boosterBubbleType == PurchasableBoosterBubbleType.Undo && LevelNumber == FreeUndoLevel;
 
