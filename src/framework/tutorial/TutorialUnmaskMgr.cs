@@ -94,6 +94,7 @@ public sealed class TutorialUnmaskMgr : MonoSingleton<TutorialUnmaskMgr>
         if (showfinger)
             view.ShowFinger();
         Show(true);
+        SoundPlayer.PlaySoundFx("Lesson");
         if (scaled)
             view.SetScale(scale);
     }

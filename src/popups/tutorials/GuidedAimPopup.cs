@@ -21,6 +21,12 @@ public abstract partial class GuidedAimPopup : Popup
         base.OnCreate();
     }
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SoundPlayer.PlaySoundFx("Lesson");
+    }
+
     protected override void OnUpdate()
     {
         if (IsClosing || BaseScreen.currBaseScreen is not GameScreen level)

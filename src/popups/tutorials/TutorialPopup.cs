@@ -34,6 +34,7 @@ public partial class TutorialPopup : Popup
     protected override void OnStart()
     {
         base.OnStart();
+        SoundPlayer.PlaySoundFx("Lesson");
         (ParentScreen as GameScreen)?.OpenTopCanvas();
     }
 
