@@ -6,6 +6,8 @@ namespace Orbwright;
 /// </summary>
 public sealed partial class TutorialUnmask : Component
 {
+    const float FadeInTime = 0.25f;
+
     static readonly Vector2 rectGlowScale = new(1.2f, 1.6f);
     static readonly Vector2 roundGlowScale = new(1.2f, 1.2f);
 
@@ -55,6 +57,14 @@ public sealed partial class TutorialUnmask : Component
     }
 
     public void SetFitImage(bool fit) => fitEveryFrame = fit;
+
+    // The dim comes down gently, whether the spotlight opens at once or after its wait.
+    protected override void OnEnable()
+    {
+        var fade = Object.GetOrAdd<Group>();
+        fade.Alpha = 0;
+        fade.FadeTo(1, FadeInTime);
+    }
 
     protected override void OnLateUpdate()
     {

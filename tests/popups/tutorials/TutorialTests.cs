@@ -86,6 +86,29 @@ public sealed class TutorialTests : IDisposable
         Assert.False(TutorialUnmaskMgr.IsShown);
     }
 
+    [Fact]
+    public void The_fire_ball_lesson_lets_play_begin_and_points_at_the_fire_ball_once_its_gauge_is_full()
+    {
+        var session = Lesson(7);
+        game.WaitForDialog<TutorialPopup>();
+        game.Click(Localization.Translate("Play"));
+        Assert.True(session.WaitForTurn());
+        Assert.False(TutorialUnmaskMgr.IsShown);
+
+        for (var turn = 0; turn < session.Screen.GameConfig.FreeFireBallCount; turn++)
+        {
+            session.Rules.popBubbleCount = 2;
+            ZoqEventManager.dispatchEvent(GameEvents.ScrollComplete);
+            game.Run(0.6f);
+        }
+
+        game.Run(1);
+        Assert.True(TutorialUnmaskMgr.IsShown);
+        session.PassLesson();
+        Assert.IsType<FireBallBoosterBubble>(session.Launcher.CurrentBubble);
+        Assert.False(TutorialUnmaskMgr.IsShown);
+    }
+
     [Theory]
     [InlineData(9, typeof(HorizontalBombBoosterBubble))]
     [InlineData(10, typeof(NukeBombBoosterBubble))]
