@@ -90,7 +90,6 @@ public sealed partial class InGameBoosterButton : Component
     {
         fillImage.Object.SetActive(true);
         fillImage.FillTo(1, GaugeTime);
-        fillImage.FillAmount = Math.Max(fillImage.FillAmount, 0.001f);
         activateParticle.SetActive(true);
         if (showEffect && Rules is { GameWon: false, GameLost: false } && Banner is { } banner)
             SpineImagePopup.Show(banner);
