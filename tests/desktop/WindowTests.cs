@@ -63,6 +63,7 @@ public sealed class WindowTests : IDisposable
         var viewport = new Viewport(Screen.Size, window.Size);
         Play(display, window, twin);
         var level = LevelSession.Join(twin);
+        PassLessons(display, window, level);
         WaitUntilAlike(display, window, "the first level", Board);
 
         var bot = new Bot(level, Seed);
@@ -114,6 +115,21 @@ public sealed class WindowTests : IDisposable
         WaitUntilAlike(display, window, "the title", play);
         display.Tap(Vector2.Round(window.Min + new Viewport(Screen.Size, window.Size).ToSurface(play.Center)));
         twin.Click("Play");
+    }
+
+    /// <summary>The first level opens with a lesson whose text stays still while its finger moves; a tap anywhere ends it.</summary>
+    static void PassLessons(VirtualDisplay display, Rect window, LevelSession level)
+    {
+        while (LevelSession.IsInLesson)
+        {
+            level.Game.Run(0.6f);
+            var text = Scene.FindAll<Label>().Last(label => label.Text.Length > 20).Rect.ScreenBounds;
+            WaitUntilAlike(display, window, "the lesson", text);
+            var middle = level.Screen.Root.ScreenBounds.Center;
+            display.Tap(Vector2.Round(window.Min + new Viewport(Screen.Size, window.Size).ToSurface(middle)));
+            level.Game.Click(middle);
+            Assert.True(level.WaitForTurn(), "The lesson ends its turn.");
+        }
     }
 
     /// <summary>Waits until these areas of the game's screen look in the window as they do in the headless game.</summary>

@@ -62,13 +62,15 @@ public sealed class TableTests
 
         Assert.Equal(("box2", DifficultyType.S_Hard), (LevelBasicInfoMgr.GetInfo(10)?.rewardBox, LevelBasicInfoMgr.GetInfo(10)?.difficulty));
         Assert.Null(LevelBasicInfoMgr.GetInfo(100002));
-        Assert.Equal(7, TutorialPopInfo.Instance.GetInfoByName("Tutorial Ice")?.stage);
+        Assert.Equal(7, TutorialPopInfo.Instance.GetInfoByName("Fire ball")?.stage);
         Assert.Null(TutorialPopInfo.Instance.GetInfo(1));
         Assert.All(TutorialPopInfo.Instance.infos, row =>
         {
             Assert.NotEqual("", Localization.Translate(row.title));
             Assert.NotEqual("", Localization.Translate(row.desc));
-            Assert.NotNull(Sprite.Named(row.img));
+            // The win streak's lesson shows its three markers in place of a picture.
+            if (row.img != "")
+                Assert.NotNull(SpriteLibrary.Find($"tutorials/{row.img}"));
         });
     }
 

@@ -74,7 +74,8 @@ public sealed partial class Shooter(GameScreen gameScreen) : MonoSingle<Shooter>
     // After every update, so that the input detector has had its say about a new touch.
     protected override void OnLateUpdate()
     {
-        if (!IsInputEnabled || Launcher.NumBubblesLeft < 1 || !gameScreen.GameLogic.GameStarted || gameScreen.CurrentPopups.Count > 0)
+        if (!IsInputEnabled || Launcher.NumBubblesLeft < 1 || !gameScreen.GameLogic.GameStarted || gameScreen.CurrentPopups.Count > 0
+            || TutorialUnmaskMgr.IsShown)
         {
             // A release that comes while nobody listens must not leave the aim standing.
             if (IsMouseDown && Input.PointerReleased)

@@ -26,13 +26,16 @@ public sealed partial class PlayerBubbles
         new UiRect("Launcher").And(this).With(
             stand.Pivoted(Sprite.Named("level/launcher-stand").Pivot),
             wheel,
-            Socket(90),
+            PrimaryPosDummyInUI,
             Socket(SecondaryAngle),
             Kit.Picture("level/launcher-hub").With(numBubblesText),
             SwapBubblesIcon.At(238, 66).And(swapAnimator));
     }
 
     public Image SwapBubblesIcon { get; } = Kit.Picture("level/swap", 104, 104);
+
+    /// <summary>The socket under the bubble that is shot next, for the interface to point at.</summary>
+    public Image PrimaryPosDummyInUI { get; } = Socket(90);
 
     /// <summary>The world point that every shot starts from.</summary>
     public Vector2 PrimaryPosInUI => RimPoint(90);

@@ -88,7 +88,11 @@ public sealed partial class GameLogic(GameScreen gameScreen) : MonoSingle<GameLo
         Launcher.OnGameContinued(numBubble);
     }
 
-    public void EndGame() => GameStarted = false;
+    public void EndGame()
+    {
+        GameStarted = false;
+        TutorialUnmaskMgr.CloseAny();
+    }
 
     /// <summary>The path of a shot in that direction; none while the launcher is empty.</summary>
     public AimInfo? MakeTrajectory(Vector2 direction)

@@ -35,6 +35,7 @@ public sealed partial class GameScreen
                 PlayerBubbles.At(Anchors.Bottom, 0, GroundHeight + PlayerBubbles.AxleHeight),
                 levelText.At(Anchors.Bottom, 340, GroundHeight + 40)),
             TopCanvas = NewCanvas("TopCanvas", Depth.Interface).With(new UiRect("SafeArea").Stretched().And(new QvSafeAreaUI()).With(GameUi)),
+            NewCanvas("Boosters", Depth.Interface).With(Boosters),
             Kit.InWorld(ScoreTextDepth).And(ScoreTextPool),
             On(BubblePool), On(FxPool), On(BubbleFactory), On(GameScroll), On(Shooter), On(AimLine), On(rewards),
             screenTop, screenBottom);
@@ -59,6 +60,7 @@ public sealed partial class GameScreen
     public FxPool FxPool { get; } = new();
     public ObjectPool ScoreTextPool { get; } = new() { Prefab = ScoreText.Template, InitialSize = 16 };
     public LevelGoalsWidget LevelGoalsWidget { get; } = new();
+    public InGameBoostersWidget Boosters { get; } = new();
     public SpineCharacter Character { get; } = new();
     public CheckForFreeLives FreeLivesChecker { get; } = new();
 

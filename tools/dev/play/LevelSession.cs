@@ -8,11 +8,17 @@ public sealed class LevelSession
 {
     const int DrawnLevel = 9999;
 
-    LevelSession(HeadlessHost game)
+    // How far from the launcher a finger presses to aim, in screen pixels, farthest first: the first place on the screen that no
+    // button covers. Boards of fewer columns are drawn larger, so a reach in the world would leave the screen.
+    static readonly float[] reaches = [500, 400, 320, 250, 200, 160];
+
+    LevelSession(HeadlessHost game, bool passLessons)
     {
-        Game = game;
+        (Game, PassesLessons) = (game, passLessons);
         Screen = Scene.Find<GameScreen>() ?? throw new InvalidOperationException("The level screen is not open.");
-        game.RunUntil(() => IsReady, seconds: 30);
+        game.RunUntil(() => IsReady || IsInLesson, seconds: 30);
+        if (passLessons)
+            WaitForTurn();
     }
 
     public HeadlessHost Game { get; }
@@ -20,27 +26,33 @@ public sealed class LevelSession
     public GameLogic Rules => Screen.GameLogic;
     public PlayerBubbles Launcher => Screen.PlayerBubbles;
     public bool IsOver => Rules.GameWon || Rules.GameLost;
+    /// <summary>Whether lessons are taken as a player would who wants to get on with it: by pressing what they point at.</summary>
+    public bool PassesLessons { get; }
+
+    /// <summary>A lesson waits for the player: a tutorial dialog, or a spotlight.</summary>
+    public static bool IsInLesson => TutorialUnmaskMgr.IsShown || BaseScreen.currBaseScreen?.GetTop() is TutorialPopup or GuidedAimPopup;
+
     public bool IsReady => Screen.CanPlayerShoot() && !Launcher.isProcessing && !Screen.GameScroll.isScroll() && Launcher.CurrentBubble is not null;
 
     /// <summary>The directions that count as an aim, in degrees from the right.</summary>
     public static IEnumerable<float> Angles(float step) => Enumerable.Range(0, (int)(117 / step)).Select(i => 31.5f + i * step);
 
-    public static LevelSession Open(HeadlessHost game, int level)
+    public static LevelSession Open(HeadlessHost game, int level, bool passLessons = true)
     {
         UserInfoMgr.LastSelectedLevel = level;
         Scene.Load(nameof(GameScreen));
-        return new(game);
+        return new(game, passLessons);
     }
 
     /// <summary>The level that the game opened by itself when it started.</summary>
-    public static LevelSession Join(HeadlessHost game) => new(game);
+    public static LevelSession Join(HeadlessHost game, bool passLessons = false) => new(game, passLessons);
 
     /// <summary>Opens a level given in its text form, which reaches the game as downloaded content would.</summary>
     public static LevelSession Open(HeadlessHost game, string levelText)
     {
         AssetBundleManager.Instance.AddBundle("bubble_json_level", [new($"{DrawnLevel}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(DrawnLevel, levelText)))]);
         ResourceDB.IsLoadedAssets = true;
-        return Open(game, DrawnLevel);
+        return Open(game, DrawnLevel, passLessons: true);
     }
 
     /// <summary>Where the aim line says a shot at that angle ends; nowhere if it leaves the screen.</summary>
@@ -57,8 +69,16 @@ public sealed class LevelSession
         return widest?[widest.Count / 2].angle ?? throw new InvalidOperationException($"No shot reaches {cell}.");
     }
 
-    /// <summary>Where on the screen a finger may press to aim that way, as far from the launcher as it likes.</summary>
-    public Vector2 PointFor(float degrees, float reach = 5) => Screen.MainCamera.WorldToScreen(Launcher.PrimaryPosInUI + Direction(degrees) * reach);
+    /// <summary>Where on the screen a finger presses to aim that way.</summary>
+    public Vector2 PointFor(float degrees)
+    {
+        var (camera, launcher) = (Screen.MainCamera, Launcher.PrimaryPosInUI);
+        var pixelsPerUnit = Vector2.Distance(camera.WorldToScreen(launcher), camera.WorldToScreen(launcher + Vector2.UnitX));
+        var points = reaches.Select(reach => camera.WorldToScreen(launcher + Direction(degrees) * (reach / pixelsPerUnit)));
+        return points.FirstOrDefault(point => OnScreen(point) && EventSystem.Raycast(point) is null, points.Last());
+
+        static bool OnScreen(Vector2 point) => point is { X: > 0, Y: > 0 } && point.X < Engine.Screen.Size.X && point.Y < Engine.Screen.Size.Y;
+    }
 
     public void Aim(float degrees) => AimAt(PointFor(degrees));
 
@@ -81,7 +101,41 @@ public sealed class LevelSession
     }
 
     /// <summary>Runs until the player may shoot again or the level is decided, and answers whether either came about.</summary>
-    public bool WaitForTurn() => Game.TryRunUntil(() => IsOver || (IsReady && PropertyCollectAnimMgr.CurrentFlyingBubbleCount == 0), seconds: 60);
+    public bool WaitForTurn()
+    {
+        const int MostLessonsInATurn = 4;
+        for (var lessons = 0; ; lessons++)
+        {
+            var ready = Game.TryRunUntil(() => IsOver || (PassesLessons && IsInLesson)
+                || (IsReady && !IsInLesson && PropertyCollectAnimMgr.CurrentFlyingBubbleCount == 0), seconds: 60);
+            if (!ready || IsOver || !IsInLesson || lessons == MostLessonsInATurn)
+                return ready && !IsInLesson;
+            PassLesson();
+        }
+    }
+
+    /// <summary>Does what the lesson on the screen asks: taps through a dialog, or presses what the spotlight shows.</summary>
+    public void PassLesson()
+    {
+        switch (BaseScreen.currBaseScreen?.GetTop())
+        {
+            case GuidedAimPopup:
+                Game.Run(0.6f);
+                Game.Click(Screen.Root.ScreenBounds.Center);
+                break;
+            case TutorialPopup:
+                Game.Run(0.6f);
+                Game.Click(Localization.Translate("Play"));
+                break;
+            default:
+                Game.RunUntil(() => TutorialUnmaskMgr.Instance.Mask?.Object.IsActive != false);
+                if (TutorialUnmaskMgr.Instance.Mask is { } spotlight)
+                    Game.Click(spotlight.Hole.ScreenBounds.Center);
+                break;
+        }
+
+        Game.Run(0.6f);
+    }
 
     static Vector2 Direction(float degrees) => new(MathF.Cos(float.DegreesToRadians(degrees)), MathF.Sin(float.DegreesToRadians(degrees)));
 }

@@ -1,0 +1,48 @@
+namespace Orbwright;
+
+/// <summary>A lesson from the tutorial table: a title, a picture of the thing, and a line on what it does.</summary>
+public partial class TutorialPopup : Popup
+{
+    // Titles that the rules recognise, to follow the lesson with a spotlight.
+    public const string FireBall = "Fire ball";
+    public const string NukeBomb = "Nuke bomb";
+    public const string HorizontalBomb = "Horizontal bomb";
+
+    Action? onClose;
+
+    public virtual void Initialize(tutorialInfo info, Action? onClose)
+    {
+        SetTexts(info, onClose);
+        tutorialImage.Sprite = SpriteLibrary.Find($"tutorials/{info.img}");
+        tutorialImage.Enabled = tutorialImage.Sprite is not null;
+    }
+
+    public void OnPlayButtonPressed()
+    {
+        if (ParentScreen is GameScreen { IsInputLocked: true } level)
+            level.UnlockInput();
+        Close();
+    }
+
+    protected void SetTexts(tutorialInfo info, Action? onClose)
+    {
+        titleText.Text = Localization.TranslateOrKey(info.title);
+        descText.Text = Localization.TranslateOrKey(info.desc);
+        this.onClose = onClose;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SoundPlayer.PlaySoundFx("Lesson");
+        (ParentScreen as GameScreen)?.OpenTopCanvas();
+    }
+
+    protected override void PerformClose()
+    {
+        (ParentScreen as GameScreen)?.CloseTopCanvas();
+        base.PerformClose();
+    }
+
+    protected override void OnDestroy() => onClose?.Invoke();
+}

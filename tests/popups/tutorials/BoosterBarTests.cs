@@ -1,0 +1,133 @@
+namespace Orbwright.Tests;
+
+public sealed class BoosterBarTests : IDisposable
+{
+    readonly HeadlessHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Seven_good_turns_in_a_row_fill_the_fire_ball_gauge_and_a_poor_one_starts_it_again()
+    {
+        var session = LevelSession.Open(game, 12);
+        var fireBall = session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.FireBall)!;
+        var announced = 0;
+        ZoqEventManager.addEventListener(GameEvents.OnActivateFireBall, _ => announced++);
+
+        EndTurns(session, popped: 2, turns: 6);
+        Assert.Equal(6 / 7f, fireBall.Gauge, 3);
+        EndTurns(session, popped: 1, turns: 1);
+        Assert.Equal(0, fireBall.Gauge);
+
+        EndTurns(session, popped: 3, turns: 7);
+        Assert.Equal((1, true, 1), (fireBall.Gauge, fireBall.IsGaugeFull, announced));
+    }
+
+    [Fact]
+    public void A_free_bomb_spends_its_gauge_and_the_nuke_bombs_and_leaves_what_the_player_owns()
+    {
+        var session = LevelSession.Open(game, 12);
+        var (bomb, nuke) = (session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!, session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.NukeBomb)!);
+        nuke.GuageFull(showEffect: false);
+        session.Rules.fallBubbleCount = session.Screen.GameConfig.FreeCircleBombCount;
+        ZoqEventManager.dispatchEvent(GameEvents.ScrollComplete);
+        game.Run(1);
+        Assert.True(bomb.IsGaugeFull);
+
+        Press(bomb);
+        Assert.IsType<BombBoosterBubble>(session.Launcher.CurrentBubble);
+        session.Shoot(90);
+        Assert.True(session.WaitForTurn());
+        Assert.Equal(0, UserInfoMgr.UserInfo.num_boosters["Bomb"]);
+        Assert.False(bomb.IsGaugeFull || nuke.IsGaugeFull);
+        Assert.Equal((0, 0), (bomb.Gauge, nuke.Gauge));
+    }
+
+    [Theory]
+    [InlineData(PurchasableBoosterBubbleType.Bomb, typeof(BombBoosterBubble))]
+    [InlineData(PurchasableBoosterBubbleType.NukeBomb, typeof(NukeBombBoosterBubble))]
+    [InlineData(PurchasableBoosterBubbleType.HorizontalBomb, typeof(HorizontalBombBoosterBubble))]
+    [InlineData(PurchasableBoosterBubbleType.FireBall, typeof(FireBallBoosterBubble))]
+    public void A_booster_is_armed_disarmed_and_paid_for_only_when_it_is_fired(PurchasableBoosterBubbleType type, Type armed)
+    {
+        UserInfoMgr.UserInfo.num_boosters[type.ToString()] = 2;
+        var session = LevelSession.Open(game, 12);
+        var button = session.Screen.Boosters.GetBtn(type)!;
+
+        Press(button);
+        Assert.IsType(armed, session.Launcher.CurrentBubble);
+        Press(button);
+        Assert.IsType<ColorBubble>(session.Launcher.CurrentBubble);
+        Assert.Equal(2, UserInfoMgr.UserInfo.num_boosters[type.ToString()]);
+
+        Press(button);
+        session.Shoot(90);
+        Assert.True(session.WaitForTurn());
+        Assert.Equal(1, UserInfoMgr.UserInfo.num_boosters[type.ToString()]);
+        Assert.Equal(1, session.Rules.circleBombCount + session.Rules.nukeBombCount + session.Rules.HorizeBombCount + session.Rules.FireBallCount);
+    }
+
+    [Fact]
+    public void An_undo_from_the_bar_puts_the_board_back_and_costs_one()
+    {
+        UserInfoMgr.UserInfo.num_boosters["Undo"] = 1;
+        var session = LevelSession.Open(game, """
+            shots 10
+            colors R B
+            goal friends 99
+            board
+            R R B B R R B B R R B
+            """);
+        var undo = session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Undo)!;
+        Assert.False(undo.isEnable());
+
+        session.Shoot(90);
+        Assert.True(session.WaitForTurn());
+        Assert.NotEqual(11, session.Rules.Level.GetCount(exceptBeingDestroyed: true));
+        Assert.True(undo.isEnable());
+
+        Press(undo);
+        Assert.True(session.WaitForTurn());
+        Assert.Equal(11, session.Rules.Level.GetCount(exceptBeingDestroyed: true));
+        Assert.Equal(0, UserInfoMgr.UserInfo.num_boosters["Undo"]);
+        Assert.False(undo.isEnable());
+    }
+
+    [Fact]
+    public void Bubbles_that_fall_onto_a_booster_pay_the_drop_score_there_once_each()
+    {
+        var session = LevelSession.Open(game, """
+            shots 10
+            colors R Y B
+            launcher R
+            goal friends 99
+            board
+            B B . . . . . . . R R
+             . . . . . . . . . Y
+            . . . . . . . . . . Y
+             . . . . . . . . . Y
+            . . . . . . . . . . Y
+            """);
+        session.Shoot(session.AngleFor(new(0, 8)));
+        Assert.True(session.WaitForTurn());
+        game.Run(3);
+        var strikes = Scene.FindAll<BoosterBumper>().Sum(bumper => bumper.Strikes);
+        Assert.InRange(strikes, 1, 4);
+    }
+
+    void EndTurns(LevelSession session, int popped, int turns)
+    {
+        for (var turn = 0; turn < turns; turn++)
+        {
+            session.Rules.popBubbleCount = popped;
+            ZoqEventManager.dispatchEvent(GameEvents.ScrollComplete);
+            game.Run(0.6f);
+        }
+    }
+
+    void Press(InGameBoosterButton button)
+    {
+        game.Click(button.Button);
+        game.Run(0.6f);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Orbwright.Tests;
+
+public sealed class LessonDialogTests : IDisposable
+{
+    readonly HeadlessHost game = new();
+    readonly BaseScreen screen = EmptyScreen.Load();
+    readonly List<string> story = [];
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_lesson_without_its_picture_still_says_what_it_teaches_in_words()
+    {
+        screen.OpenPopup<TutorialPopup>(popup => popup.Initialize(new(4, "Chains", "tutorial chains", "no-such-picture"), () => story.Add("closed")));
+        game.WaitForDialog<TutorialPopup>();
+        Assert.NotNull(game.FindLabel(Localization.Translate("Chains")));
+        Assert.NotNull(game.FindLabel(Localization.Translate("tutorial chains")));
+        var picture = screen.Root.GetAllInChildren<Image>().Single(image => image.Object.Parent?.Name == "Picture");
+        Assert.Equal((null, false), (picture.Sprite, picture.Enabled));
+
+        game.Click(Localization.Translate("Play"));
+        game.Run(1);
+        Assert.Equal(["closed"], story);
+    }
+
+    [Fact]
+    public void The_back_key_plays_on_from_the_win_streak_lesson_once()
+    {
+        var streak = TutorialPopInfo.Instance.GetInfoByName("Jolt Streak")!;
+        screen.OpenPopup<JoltTutorialPopup>(popup => popup.Initialize(streak, () => story.Add("closed")));
+        game.WaitForDialog<JoltTutorialPopup>();
+
+        game.PressBack();
+        game.PressBack();
+        game.Run(1);
+        Assert.Equal(["closed"], story);
+        Assert.False(BaseScreen.isHasOpenedPopup);
+    }
+}

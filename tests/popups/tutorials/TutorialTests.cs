@@ -1,0 +1,160 @@
+namespace Orbwright.Tests;
+
+public sealed class TutorialTests : IDisposable
+{
+    readonly HeadlessHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_first_lessons_aim_for_the_player_until_a_tap_and_the_back_key_cannot_skip_them(int level)
+    {
+        var session = Lesson(level);
+        game.RunUntil(session.Screen.AimLine.isShow, seconds: 5);
+
+        // The back key neither skips the lesson nor opens anything over it.
+        game.PressBack();
+        game.Run(0.5f);
+        Assert.True(BaseScreen.currBaseScreen?.GetTop() is GuidedAimPopup);
+        Assert.False(session.Rules.GameStarted);
+
+        session.PassLesson();
+        Assert.True(session.WaitForTurn());
+        Assert.False(session.Screen.AimLine.isShow());
+        AssertShotLands(session);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(9)]
+    public void The_back_key_at_any_moment_of_a_lesson_leaves_nothing_locked(int level)
+    {
+        var session = Lesson(level);
+        for (var moment = 0; moment < 12; moment++)
+        {
+            game.PressBack();
+            game.Run(0.1f);
+            // Once play has begun the back key pauses the level.
+            if (game.FindLabel(Localization.Translate("Continue")) is { } resume)
+                game.Click(resume);
+            game.Run(0.15f);
+        }
+
+        while (LevelSession.IsInLesson)
+            session.PassLesson();
+        Assert.True(session.WaitForTurn());
+        Assert.False(session.Screen.IsInputLocked);
+        AssertShotLands(session);
+    }
+
+    [Fact]
+    public void The_swap_lesson_ends_once_with_the_swap_that_it_points_at()
+    {
+        var session = Lesson(3);
+        var (first, second) = (session.Launcher.PrimaryBubble, session.Launcher.SecondaryBubble);
+        Assert.True(TutorialUnmaskMgr.IsShown);
+
+        session.PassLesson();
+        Assert.True(session.WaitForTurn());
+        Assert.Equal((second, first), (session.Launcher.PrimaryBubble, session.Launcher.SecondaryBubble));
+        Assert.False(TutorialUnmaskMgr.IsShown);
+
+        session.Swap();
+        Assert.Null(Scene.Find<TutorialBubbleSwap>());
+        AssertShotLands(session);
+    }
+
+    [Fact]
+    public void The_bomb_level_starts_at_once_and_keeps_its_lesson_for_a_full_gauge()
+    {
+        var session = Lesson(6);
+        Assert.True(session.WaitForTurn());
+        Assert.False(TutorialUnmaskMgr.IsShown);
+
+        ZoqEventManager.dispatchEvent(GameEvents.OnActivateBomb);
+        game.WaitForDialog<TutorialPopup>();
+        game.Click(Localization.Translate("Play"));
+        game.Run(1);
+        Assert.True(TutorialUnmaskMgr.IsShown);
+        session.PassLesson();
+        Assert.IsType<BombBoosterBubble>(session.Launcher.CurrentBubble);
+        Assert.False(TutorialUnmaskMgr.IsShown);
+    }
+
+    [Fact]
+    public void The_fire_ball_lesson_lets_play_begin_and_points_at_the_fire_ball_once_its_gauge_is_full()
+    {
+        var session = Lesson(7);
+        game.WaitForDialog<TutorialPopup>();
+        game.Click(Localization.Translate("Play"));
+        Assert.True(session.WaitForTurn());
+        Assert.False(TutorialUnmaskMgr.IsShown);
+
+        for (var turn = 0; turn < session.Screen.GameConfig.FreeFireBallCount; turn++)
+        {
+            session.Rules.popBubbleCount = 2;
+            ZoqEventManager.dispatchEvent(GameEvents.ScrollComplete);
+            game.Run(0.6f);
+        }
+
+        game.Run(1);
+        Assert.True(TutorialUnmaskMgr.IsShown);
+        session.PassLesson();
+        Assert.IsType<FireBallBoosterBubble>(session.Launcher.CurrentBubble);
+        Assert.False(TutorialUnmaskMgr.IsShown);
+    }
+
+    [Theory]
+    [InlineData(9, typeof(HorizontalBombBoosterBubble))]
+    [InlineData(10, typeof(NukeBombBoosterBubble))]
+    public void A_booster_lesson_spotlights_a_free_booster_and_the_spotlight_passes_on_the_press(int level, Type armed)
+    {
+        var session = Lesson(level);
+        game.WaitForDialog<TutorialPopup>();
+        game.PressBack();
+        game.RunUntil(() => TutorialUnmaskMgr.Instance.Mask?.Object.IsActive == true);
+
+        // The launcher does not fire while the spotlight is up, and the back key leaves nothing locked.
+        var shots = session.Launcher.NumBubblesLeft;
+        session.Shoot(90);
+        game.PressBack();
+        game.Run(1);
+        Assert.Equal(shots, session.Launcher.NumBubblesLeft);
+        if (BaseScreen.currBaseScreen?.GetTop() is MessageBoxPopup)
+            game.Click(Localization.Translate("Continue"));
+        game.Run(0.5f);
+        Assert.False(session.Screen.IsInputLocked);
+
+        session.PassLesson();
+        Assert.IsType(armed, session.Launcher.CurrentBubble);
+        Assert.False(TutorialUnmaskMgr.IsShown);
+        Assert.True(session.WaitForTurn());
+
+        // The lesson's booster is a gift: firing it spends the gauge, not what the player owns.
+        var name = armed == typeof(NukeBombBoosterBubble) ? "NukeBomb" : "HorizontalBomb";
+        var owned = UserInfoMgr.UserInfo.num_boosters[name];
+        session.Shoot(90);
+        Assert.True(session.WaitForTurn());
+        Assert.IsType<ColorBubble>(session.Launcher.CurrentBubble);
+        Assert.Equal(owned, UserInfoMgr.UserInfo.num_boosters[name]);
+    }
+
+    LevelSession Lesson(int level)
+    {
+        var session = LevelSession.Open(game, level, passLessons: false);
+        game.RunUntil(() => LevelSession.IsInLesson || session.Rules.GameStarted);
+        return session;
+    }
+
+    static void AssertShotLands(LevelSession session)
+    {
+        var shots = session.Rules.totalShootCount;
+        session.Shoot(90);
+        Assert.True(session.WaitForTurn());
+        Assert.Equal(shots + 1, session.Rules.totalShootCount);
+    }
+}
