@@ -13,6 +13,8 @@ public sealed class StoreTests : IDisposable
     static UserInfo Player => UserInfoMgr.UserInfo;
     static PurchaseManager Store => PurchaseManager.Instance;
 
+    LocalGameServer Server => game.Session.Server!;
+
     string LedgerPath => data.PathOf("store.json");
 
     public void Dispose()
@@ -114,6 +116,32 @@ public sealed class StoreTests : IDisposable
         game = Boot();
         game.RunUntil(() => Pending().Count == 0);
         Assert.Equal(coins, Player.num_coins);
+        game.AwaitNetwork(() => false, seconds: 0.5);
+        Assert.Equal(["t-1"], Server.LogOf("push/PurchaseSuccess").Select(log => (string?)JsonNode.Parse(log)!["tr_id"]));
+    }
+
+    [Fact]
+    public void The_server_hears_of_each_purchase_and_of_each_failure_in_the_words_the_player_read()
+    {
+        // A record still on its first level is not uploaded.
+        Player.next_level = 5;
+        Buy(PurchaseManager.NoAdsProduct, "Buy");
+        Assert.True(game.AwaitNetwork(() => ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 0), "Removing ads never reached the server.");
+
+        Store.Purchase("orbwright_coins_600");
+        game.Run(0.6f);
+        game.Click("Cancel");
+        game.Run(0.6f);
+        Assert.IsType<AlertPopup>(BaseScreen.currBaseScreen?.GetTop());
+        var told = Scene.FindAll<Label>().Select(label => label.Text).Single(text => text.Contains("User cancelled."));
+        Assert.True(game.AwaitNetwork(() => Server.LogOf("push/PurchaseFail").Count == 1));
+
+        var success = JsonNode.Parse(Assert.Single(Server.LogOf("push/PurchaseSuccess")))!;
+        var product = DeviceServices.Current.Store.Find(PurchaseManager.NoAdsProduct)!;
+        Assert.Equal((PurchaseManager.NoAdsProduct, product.Title, TestStore.CurrencyCode, ExtendPrefs.GetString("Google_ID", "NoID")),
+            ((string?)success["pid"], (string?)success["title"], (string?)success["currency"], (string?)success["uid"]));
+        Assert.False(string.IsNullOrEmpty((string?)success["tr_id"]));
+        Assert.Equal(told, (string?)JsonNode.Parse(Server.LogOf("push/PurchaseFail")[0])!["msg"]);
     }
 
     HeadlessHost Boot()

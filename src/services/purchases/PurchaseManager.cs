@@ -79,16 +79,28 @@ public sealed partial class PurchaseManager : MonoSingleton<PurchaseManager>, IS
         {
             yield return Wait.Frame;
             CheckSubscription();
+
+            // Once the server's copy is in, what changed on this device since then goes up.
+            if (!UserInfoMgr.isRecvLogin)
+                yield break;
+            UserInfoMgr.saveLocal();
+            if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey, 0) == 1)
+                UserInfoMgr.save();
         }
     }
 
     public void OnInitializeFailed(string reason, string? message) =>
         ZOQ.Log(message is null ? $"OnInitializeFailed {reason}" : $"OnInitializeFailed {reason}  {message}");
 
+    /// <summary>Tells the player why nothing was bought, and the server what the player was told.</summary>
     public void OnPurchaseFailed(string productId, PurchaseFailure reason)
     {
         InProgress = false;
-        ZOQ.Log($"OnPurchaseFailed {productId} {GetPurchaseFailureReasonString(reason)}");
+        var why = GetPurchaseFailureReasonString(reason);
+        ZOQ.Log($"OnPurchaseFailed {productId} {why}");
+        var message = string.Format(Localization.TranslateOrKey("purchasing error"), Store.Find(productId)?.Title ?? productId, why);
+        AlertPopup.Show(message);
+        WebConnector.Get()?.PurchaseFailLog(message);
         ZoqEventManager.dispatchEvent(GameEvents.PurchaseFail, new ZEvent(productId));
     }
 
