@@ -15,7 +15,7 @@ public static class Game
         HomeScreen.GetUserInfo(_ => { });
     }
 
-    // The store first: a purchase that was cut short last time is handed over as soon as it answers.
+    // The store first: a purchase that was cut short last time is handed over as soon as the start-up login has settled the record.
     static void StartServices()
     {
         PurchaseManager.Get();

@@ -121,6 +121,21 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_purchase_handed_over_at_the_start_is_granted_to_the_copy_that_the_login_settles_on()
+    {
+        Player.next_level = 5;
+        Assert.True(Await(done => UserInfoMgr.save(done)));
+        var coins = Holdings().Coins;
+        game.Dispose();
+        File.WriteAllText(LedgerPath, """{ "Pending": [{ "TransactionId": "t-2", "ProductId": "orbwright_coins_600", "PurchasedUtc": "2027-03-01T09:00:00Z" }] }""");
+
+        game = Boot();
+        game.RunUntil(() => Pending().Count == 0);
+        Assert.True(UserInfoMgr.isRecvLogin);
+        Assert.Equal(coins + 600, Player.num_coins);
+    }
+
+    [Fact]
     public void The_server_hears_of_each_purchase_and_of_each_failure_in_the_words_the_player_read()
     {
         // A record still on its first level is not uploaded.
@@ -152,6 +167,14 @@ public sealed class StoreTests : IDisposable
         host.RunUntil(() => PurchaseManager.Instance.IsStoreReady);
         host.Run(0.1f);
         return host;
+    }
+
+    bool Await(Action<Action<bool>> call)
+    {
+        var reports = new List<bool>();
+        call(reports.Add);
+        Assert.True(game.AwaitNetwork(() => reports.Count > 0), "No answer came.");
+        return Assert.Single(reports);
     }
 
     void Buy(string product, string answer)

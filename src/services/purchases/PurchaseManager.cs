@@ -80,11 +80,8 @@ public sealed partial class PurchaseManager : MonoSingleton<PurchaseManager>, IS
             yield return Wait.Frame;
             CheckSubscription();
 
-            // Once the server's copy is in, what changed on this device since then goes up.
-            if (!UserInfoMgr.isRecvLogin)
-                yield break;
-            UserInfoMgr.saveLocal();
-            if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey, 0) == 1)
+            // What this device holds beyond the server's copy goes up. The check above has stored its own changes.
+            if (UserInfoMgr.isRecvLogin && ExtendPrefs.GetInt(UserInfoMgr.DirtyKey, 0) == 1)
                 UserInfoMgr.save();
         }
     }
@@ -104,8 +101,13 @@ public sealed partial class PurchaseManager : MonoSingleton<PurchaseManager>, IS
         ZoqEventManager.dispatchEvent(GameEvents.PurchaseFail, new ZEvent(productId));
     }
 
-    protected override void Initialize()
+    // The store opens once the start-up login has settled which copy of the record is played: a purchase handed over again
+    // is granted to that copy, never to one that the login then replaces.
+    protected override void Initialize() => Run(OpenStore());
+
+    IEnumerator<Wait> OpenStore()
     {
+        yield return Wait.Until(() => HomeScreen.isLoginComplete);
         var consumables = GameConfig.IapItems.Select(item => item.StoreId).Append(StartPackageProduct).Append(NoAdsProduct);
         Store.Initialize([.. consumables.Select(id => new ProductDefinition(id, ProductKind.Consumable)),
             new ProductDefinition(VipProduct, ProductKind.Subscription)], this);
