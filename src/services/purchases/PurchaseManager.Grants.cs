@@ -137,11 +137,7 @@ public sealed partial class PurchaseManager
             AddBooster(booster, eachBooster);
     }
 
-    static void AddBooster(string booster, int amount)
-    {
-        var counts = UserInfoMgr.UserInfo.num_boosters;
-        counts[booster] = Math.Max(0, counts.GetValueOrDefault(booster)) + amount;
-    }
+    static void AddBooster(string booster, int amount) => UserInfoMgr.AddItemUserInfo(booster, amount, save: false);
 
     static string ItemText(int coins, int eachBooster) =>
         string.Format(Localization.TranslateOrKey("purchased item desc"), coins, eachBooster, eachBooster, eachBooster, eachBooster);

@@ -19,8 +19,10 @@ static class CommerceExhibits
         studio.Shoot("TestStore.Subscribed");
         studio.Game.Click("Keep it");
         studio.Game.Run(0.5f);
-        PurchaseManager.Instance.Purchase("orbwright_package_super");
+        PurchaseManager.Instance.Purchase("orbwright_super_package");
         studio.Shoot("TestStore.Package");
+        studio.Game.Click("Cancel");
+        studio.Shoot("TestStore.Cancelled", after: 1);
     }
 
     [Exhibit]
