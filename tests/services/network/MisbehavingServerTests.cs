@@ -29,6 +29,9 @@ public sealed class MisbehavingServerTests : IDisposable
         game.Calendar.Advance(TimeSpan.FromMinutes(1));
         AdvertisementMgr.Instance.ShowInterstitialAd(null);
         ((PlaceholderAds)DeviceServices.Current.Ads).Playing!.Close();
+        // Removing ads goes to the server at once, where a record past its first level is uploaded.
+        UserInfoMgr.UserInfo.next_level = 5;
+        Buy(game, PurchaseManager.NoAdsProduct, "Buy");
         Buy(game, "orbwright_coins_600", "Buy");
         Buy(game, "orbwright_coins_600", "Cancel");
 
@@ -52,7 +55,9 @@ public sealed class MisbehavingServerTests : IDisposable
         Assert.Equal(["count False", $"daily login {answered}", "log False"], reports.Order());
         Assert.Equal(0, WebConnector.Instance.PendingRequests);
         Assert.True(slowest < quick.Stall / 2, $"A frame waited {slowest.TotalMilliseconds} ms for a server that {fault}.");
-        Assert.Equal(coins + 600, UserInfoMgr.UserInfo.num_coins);
+        Assert.True(UserInfoMgr.UserInfo is { remove_ad: true, next_level: 5 } && UserInfoMgr.UserInfo.num_coins == coins + 600);
+        Assert.Equal(UserInfoMgr.UserInfo.ToJsonString(), ExtendPrefs.GetString(UserInfoMgr.RecordKey));
+        Assert.Equal(1, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
         Assert.DoesNotContain("\"TransactionId\"", File.ReadAllText(Path.Combine(game.DataFolder, "store.json")));
     }
 
