@@ -6,7 +6,7 @@ public class TestDevice : TestEngine
     readonly TempFolder folder = new();
 
     public TestDevice(Settings? settings = null, RuntimeOptions? options = null, IMailer? mailer = null, HttpClient? http = null,
-        Uri? gameServer = null, Func<bool>? reachable = null, int navigationBarHeight = 0)
+        Uri? gameServer = null, Func<bool>? reachable = null, int navigationBarHeight = 0, IAdNetwork? ads = null)
         : base(options) =>
         DeviceServices.Current = Device = new DeviceServices
         {
@@ -23,6 +23,7 @@ public class TestDevice : TestEngine
             Notifications = new DesktopNotifications(Shown, Calendar),
             Events = new JsonLinesEventLog(folder.PathOf("events.jsonl"), Calendar),
             Browser = Opened,
+            Ads = ads ?? new PlaceholderAds(),
             SystemLanguage = "en",
             NavigationBarHeight = navigationBarHeight,
         };

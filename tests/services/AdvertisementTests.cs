@@ -62,6 +62,15 @@ public sealed class AdvertisementTests : IDisposable
         game.Calendar.Advance(TimeSpan.FromSeconds(29));
         Ads.ShowLightInterstitialAd(answers.Add);
         Assert.Equal([false, true, false], answers);
+
+        // Only the one that was seen counts, whichever unit showed it.
+        game.Calendar.Advance(TimeSpan.FromSeconds(1));
+        Ads.ShowInterstitialAd(answers.Add);
+        Placeholders.Playing!.Close();
+        game.Run(0.2f);
+        Assert.True(game.AwaitNetwork(() => InterstitialsCounted() == 2));
+        game.AwaitNetwork(() => false, seconds: 0.5);
+        Assert.Equal(2, InterstitialsCounted());
     }
 
     [Fact]
@@ -120,6 +129,9 @@ public sealed class AdvertisementTests : IDisposable
             events.Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!).Where(line => (string?)line["service"] == "Attribution")
                 .Select(line => $"{line["event"]} {line["values"]?["af_adrev_ad_type"]}"));
     }
+
+    long InterstitialsCounted() =>
+        game.Session.Server!.CountOf(nameof(WebConnector.ADD_COUNT_TYPE.InterstitialAd), $"{UserInfo.Now.Year}_{UserInfo.Now.Month}");
 
     static void ServerRuns(EVENT_TYPE kind) => UserInfoMgr.SrvInfo.events =
         [new SrvEvent { name = kind.ToString(), start = "2027-01-01 00:00:00", until = "2028-01-01 00:00:00" }];

@@ -13,6 +13,8 @@ public sealed class StoreTests : IDisposable
     static UserInfo Player => UserInfoMgr.UserInfo;
     static PurchaseManager Store => PurchaseManager.Instance;
 
+    LocalGameServer Server => game.Session.Server!;
+
     string LedgerPath => data.PathOf("store.json");
 
     public void Dispose()
@@ -114,6 +116,47 @@ public sealed class StoreTests : IDisposable
         game = Boot();
         game.RunUntil(() => Pending().Count == 0);
         Assert.Equal(coins, Player.num_coins);
+        game.AwaitNetwork(() => false, seconds: 0.5);
+        Assert.Equal(["t-1"], Server.LogOf("push/PurchaseSuccess").Select(log => (string?)JsonNode.Parse(log)!["tr_id"]));
+    }
+
+    [Fact]
+    public void A_purchase_handed_over_at_the_start_is_granted_to_the_copy_that_the_login_settles_on()
+    {
+        Player.next_level = 5;
+        Assert.True(Await(done => UserInfoMgr.save(done)));
+        var coins = Holdings().Coins;
+        game.Dispose();
+        File.WriteAllText(LedgerPath, """{ "Pending": [{ "TransactionId": "t-2", "ProductId": "orbwright_coins_600", "PurchasedUtc": "2027-03-01T09:00:00Z" }] }""");
+
+        game = Boot();
+        game.RunUntil(() => Pending().Count == 0);
+        Assert.True(UserInfoMgr.isRecvLogin);
+        Assert.Equal(coins + 600, Player.num_coins);
+    }
+
+    [Fact]
+    public void The_server_hears_of_each_purchase_and_of_each_failure_in_the_words_the_player_read()
+    {
+        // A record still on its first level is not uploaded.
+        Player.next_level = 5;
+        Buy(PurchaseManager.NoAdsProduct, "Buy");
+        Assert.True(game.AwaitNetwork(() => ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 0), "Removing ads never reached the server.");
+
+        Store.Purchase("orbwright_coins_600");
+        game.Run(0.6f);
+        game.Click("Cancel");
+        game.Run(0.6f);
+        Assert.IsType<AlertPopup>(BaseScreen.currBaseScreen?.GetTop());
+        var told = Scene.FindAll<Label>().Select(label => label.Text).Single(text => text.Contains("User cancelled."));
+        Assert.True(game.AwaitNetwork(() => Server.LogOf("push/PurchaseFail").Count == 1));
+
+        var success = JsonNode.Parse(Assert.Single(Server.LogOf("push/PurchaseSuccess")))!;
+        var product = DeviceServices.Current.Store.Find(PurchaseManager.NoAdsProduct)!;
+        Assert.Equal((PurchaseManager.NoAdsProduct, product.Title, TestStore.CurrencyCode, ExtendPrefs.GetString("Google_ID", "NoID")),
+            ((string?)success["pid"], (string?)success["title"], (string?)success["currency"], (string?)success["uid"]));
+        Assert.False(string.IsNullOrEmpty((string?)success["tr_id"]));
+        Assert.Equal(told, (string?)JsonNode.Parse(Server.LogOf("push/PurchaseFail")[0])!["msg"]);
     }
 
     HeadlessHost Boot()
@@ -124,6 +167,14 @@ public sealed class StoreTests : IDisposable
         host.RunUntil(() => PurchaseManager.Instance.IsStoreReady);
         host.Run(0.1f);
         return host;
+    }
+
+    bool Await(Action<Action<bool>> call)
+    {
+        var reports = new List<bool>();
+        call(reports.Add);
+        Assert.True(game.AwaitNetwork(() => reports.Count > 0), "No answer came.");
+        return Assert.Single(reports);
     }
 
     void Buy(string product, string answer)

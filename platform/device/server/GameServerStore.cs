@@ -13,6 +13,7 @@ sealed class GameServerStore : IDisposable
     readonly SqliteConnection connection;
     readonly Lock gate = new();
     readonly int maxLogEntries;
+    bool disposed;
 
     public GameServerStore(string path, int maxLogEntries)
     {
@@ -103,7 +104,15 @@ sealed class GameServerStore : IDisposable
 
     public long LogCount() => Locked(() => (long)Scalar("SELECT count(*) FROM logs")!);
 
-    public void Dispose() => connection.Dispose();
+    // A request may still be at work on another thread when the server closes; it finishes first, and any later one is refused.
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            disposed = true;
+            connection.Dispose();
+        }
+    }
 
     long? FindRow(PlayerIds ids)
     {
@@ -119,14 +128,17 @@ sealed class GameServerStore : IDisposable
     T Locked<T>(Func<T> work)
     {
         lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
             return work();
+        }
     }
 
-    void Locked(Action work)
+    void Locked(Action work) => Locked(() =>
     {
-        lock (gate)
-            work();
-    }
+        work();
+        return 0;
+    });
 
     int Execute(string sql, params (string Name, object? Value)[] parameters)
     {

@@ -69,6 +69,10 @@ public sealed class LocalGameServer : HttpMessageHandler
                 ? Envelope(reply.Code, reply.Data, reply.Message)
                 : new HttpResponseMessage(HttpStatusCode.NotFound);
         }
+        catch (ObjectDisposedException)
+        {
+            return new HttpResponseMessage(HttpStatusCode.ServiceUnavailable);
+        }
         catch (Exception fault) when (fault is JsonException or InvalidOperationException or FormatException)
         {
             return Envelope(Refused, null, $"The request makes no sense: {fault.Message}");

@@ -93,8 +93,13 @@ public sealed class AdvertisementMgr : MonoSingleton<AdvertisementMgr>
 
         Network.ShowInterstitial(isLight, shown =>
         {
+            // The server counts the interstitials that players actually sat through, of either unit.
             if (shown)
+            {
                 lastAdTime = Time.UtcNow;
+                WebConnector.Get()?.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.InterstitialAd);
+            }
+
             if (!isLight)
                 nCount++;
             onComplete?.Invoke(shown);

@@ -60,8 +60,11 @@ public sealed partial class MaxAdvertisementMgr
             case AdNews.Loaded:
                 loading = new(MAD_STATE.LOADED, 0);
                 return true;
+            // Both interstitial units fail the same try; one try again serves them both, or the tries would double each time.
+            case AdNews.LoadFailed when loading.RetryPending:
+                return true;
             case AdNews.LoadFailed:
-                loading = new(MAD_STATE.LOAD_FAILED, loading.Retries + 1);
+                loading = new(MAD_STATE.LOAD_FAILED, loading.Retries + 1, RetryPending: true);
                 LoadLater(loading.Retries, load);
                 return true;
             case AdNews.Displayed:

@@ -87,14 +87,14 @@ public sealed partial class MaxAdvertisementMgr : MonoSingleton<MaxAdvertisement
 
     public void LoadInterstitial()
     {
-        interstitial.State = MAD_STATE.LOADING;
+        interstitial = interstitial with { State = MAD_STATE.LOADING, RetryPending = false };
         Network.Load(AdKind.Interstitial);
         Network.Load(AdKind.LightInterstitial);
     }
 
     public void LoadRewardedAd()
     {
-        rewarded.State = MAD_STATE.LOADING;
+        rewarded = rewarded with { State = MAD_STATE.LOADING, RetryPending = false };
         Network.Load(AdKind.Rewarded);
     }
 
@@ -118,8 +118,11 @@ public sealed partial class MaxAdvertisementMgr : MonoSingleton<MaxAdvertisement
         ZOQ.Log($"MRec {pos} size {size} on a screen of {Screen.Width} x {Screen.Height}");
     }
 
-    /// <summary>The load state of a kind, and the failures in a row that set how long to wait before the next try.</summary>
-    record struct Loading(MAD_STATE State, int Retries);
+    /// <summary>
+    /// The load state of a kind, the failures in a row that set how long to wait before the next try, and whether that try is
+    /// already waiting.
+    /// </summary>
+    record struct Loading(MAD_STATE State, int Retries, bool RetryPending = false);
 
     static AdKind Unit(bool isLight) => isLight ? AdKind.LightInterstitial : AdKind.Interstitial;
 

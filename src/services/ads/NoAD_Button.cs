@@ -1,8 +1,8 @@
 namespace Orbwright;
 
 /// <summary>
-/// The remove-ads button that a dialog carries. It shows only where buying makes sense: ads are still on, and the dialog is not
-/// the one that announces a level's goals.
+/// The remove-ads button that a dialog carries. It shows only where buying makes sense: the game server can be reached, ads are
+/// still on, and the dialog is not the one that announces a level's goals.
 /// </summary>
 public sealed class NoAD_Button : Component
 {
@@ -12,8 +12,8 @@ public sealed class NoAD_Button : Component
 
     public static NoAD_Button? Current => current.Value.IsAlive() ? current.Value : null;
 
-    public void Set(Popup popup) =>
-        Object.SetActive(!UserInfoMgr.UserInfo.Remove_ad && popup.GetType().Name != LevelGoalsPopup);
+    public void Set(Popup popup) => Object.SetActive(
+        !UserInfoMgr.UserInfo.Remove_ad && popup.GetType().Name != LevelGoalsPopup && WebConnector.isConnected());
 
     public void OnClickAD()
     {

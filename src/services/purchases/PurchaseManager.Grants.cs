@@ -23,11 +23,15 @@ public sealed partial class PurchaseManager
             return;
         }
 
-        var message = Grant(purchase.ProductId);
+        var (message, upload) = Grant(purchase.ProductId);
         granted.Add(purchase.TransactionId);
         ExtendPrefs.SetString(GrantedKey, string.Join(',', granted.TakeLast(GrantedKept)));
-        UserInfoMgr.saveLocal();
+        if (upload)
+            UserInfoMgr.save();
+        else
+            UserInfoMgr.saveLocal();
         ConfirmIfSaved(purchase);
+        LogSuccess(purchase);
 
         if (purchase.ProductId == NoAdsProduct)
             ZoqEventManager.dispatchEvent(GameEvents.RemoveAdsPurchased);
@@ -68,31 +72,36 @@ public sealed partial class PurchaseManager
         ExtendPrefs.Flush();
     }
 
-    /// <summary>Gives what the product buys, whichever dialog is open or not, and answers what to tell the player.</summary>
-    string? Grant(string productId)
+    /// <summary>
+    /// Gives what the product buys, whichever dialog is open or not, and answers what to tell the player and whether the grant
+    /// goes to the server at once. Coins alone wait for the next upload; what is bought once, or lasts, does not.
+    /// </summary>
+    (string? Message, bool Upload) Grant(string productId)
     {
         var user = UserInfoMgr.UserInfo;
         switch (productId)
         {
             case StartPackageProduct when user.purchased_start_package:
                 ZOQ.Log("The start package was granted before");
-                return null;
+                return (null, false);
             case StartPackageProduct:
                 AttributePurchase(productId);
                 GrantBoosters(StartPackageCoins, StartPackageBoosters);
                 user.purchased_start_package = true;
-                return ItemText(StartPackageCoins, StartPackageBoosters);
+                return (ItemText(StartPackageCoins, StartPackageBoosters), true);
             case VipProduct:
                 if (Store.Find(VipProduct)?.Subscription is { IsSubscribed: true } subscription)
                     Subscribe(subscription);
                 GrantBoosters(VipCoins, VipBoosters);
-                return ItemText(VipCoins, VipBoosters);
+                return (ItemText(VipCoins, VipBoosters), true);
             case NoAdsProduct:
                 user.remove_ad = true;
-                return null;
+                return (null, true);
             default:
                 AttributePurchase(productId);
-                return GameConfig.IapItems.FirstOrDefault(item => item.StoreId == productId) is { } pack ? GrantPack(pack) : null;
+                return GameConfig.IapItems.FirstOrDefault(item => item.StoreId == productId) is { } pack
+                    ? (GrantPack(pack), pack.Package)
+                    : (null, false);
         }
     }
 
@@ -128,11 +137,7 @@ public sealed partial class PurchaseManager
             AddBooster(booster, eachBooster);
     }
 
-    static void AddBooster(string booster, int amount)
-    {
-        var counts = UserInfoMgr.UserInfo.num_boosters;
-        counts[booster] = Math.Max(0, counts.GetValueOrDefault(booster)) + amount;
-    }
+    static void AddBooster(string booster, int amount) => UserInfoMgr.AddItemUserInfo(booster, amount, save: false);
 
     static string ItemText(int coins, int eachBooster) =>
         string.Format(Localization.TranslateOrKey("purchased item desc"), coins, eachBooster, eachBooster, eachBooster, eachBooster);
@@ -149,6 +154,13 @@ public sealed partial class PurchaseManager
     }
 
     static List<string> GrantedTransactions() => [.. ExtendPrefs.GetString(GrantedKey).Split(',', StringSplitOptions.RemoveEmptyEntries)];
+
+    static void LogSuccess(StorePurchase purchase)
+    {
+        var product = Store.Find(purchase.ProductId);
+        WebConnector.Get()?.PurchaseSuccessLog(purchase.ProductId, purchase.TransactionId, product?.Title ?? "", product?.CurrencyCode ?? "",
+            (float)(product?.PriceValue ?? 0));
+    }
 
     void AttributePurchase(string productId)
     {

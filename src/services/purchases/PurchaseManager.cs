@@ -79,21 +79,35 @@ public sealed partial class PurchaseManager : MonoSingleton<PurchaseManager>, IS
         {
             yield return Wait.Frame;
             CheckSubscription();
+
+            // What this device holds beyond the server's copy goes up. The check above has stored its own changes.
+            if (UserInfoMgr.isRecvLogin && ExtendPrefs.GetInt(UserInfoMgr.DirtyKey, 0) == 1)
+                UserInfoMgr.save();
         }
     }
 
     public void OnInitializeFailed(string reason, string? message) =>
         ZOQ.Log(message is null ? $"OnInitializeFailed {reason}" : $"OnInitializeFailed {reason}  {message}");
 
+    /// <summary>Tells the player why nothing was bought, and the server what the player was told.</summary>
     public void OnPurchaseFailed(string productId, PurchaseFailure reason)
     {
         InProgress = false;
-        ZOQ.Log($"OnPurchaseFailed {productId} {GetPurchaseFailureReasonString(reason)}");
+        var why = GetPurchaseFailureReasonString(reason);
+        ZOQ.Log($"OnPurchaseFailed {productId} {why}");
+        var message = string.Format(Localization.TranslateOrKey("purchasing error"), Store.Find(productId)?.Title ?? productId, why);
+        AlertPopup.Show(message);
+        WebConnector.Get()?.PurchaseFailLog(message);
         ZoqEventManager.dispatchEvent(GameEvents.PurchaseFail, new ZEvent(productId));
     }
 
-    protected override void Initialize()
+    // The store opens once the start-up login has settled which copy of the record is played: a purchase handed over again
+    // is granted to that copy, never to one that the login then replaces.
+    protected override void Initialize() => Run(OpenStore());
+
+    IEnumerator<Wait> OpenStore()
     {
+        yield return Wait.Until(() => HomeScreen.isLoginComplete);
         var consumables = GameConfig.IapItems.Select(item => item.StoreId).Append(StartPackageProduct).Append(NoAdsProduct);
         Store.Initialize([.. consumables.Select(id => new ProductDefinition(id, ProductKind.Consumable)),
             new ProductDefinition(VipProduct, ProductKind.Subscription)], this);

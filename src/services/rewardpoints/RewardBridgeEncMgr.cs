@@ -10,6 +10,9 @@ public sealed class RewardBridgeEncMgr : MonoSingleton<RewardBridgeEncMgr>
 {
     const int DailyLoginTimeoutSeconds = 3;
 
+    // The service answers the daily login with a line or two; a reply near this size is no answer of it.
+    const long MaxDailyLoginReplyBytes = 64 << 10;
+
     public bool isDev { get; set; }
     public bool IsMax { get; private set; }
     public int gameAccountType { get; } = 1;
@@ -83,17 +86,20 @@ public sealed class RewardBridgeEncMgr : MonoSingleton<RewardBridgeEncMgr>
 
         var body = Records.Write(new DailyLogin(cSN, gSN, gameAccountID, gameAccountType));
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(DailyLoginTimeoutSeconds));
-        var sent = DeviceServices.Current.Http.PostAsync(address, new StringContent(body, Encoding.UTF8, "application/json"), timeout.Token);
+        using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+        request.Options.Set(HttpLayer.ReplyLimit, MaxDailyLoginReplyBytes);
+        var sent = DeviceServices.Current.Http.SendAsync(request, timeout.Token);
         yield return Wait.Until(() => sent.IsCompleted);
 
-        if (!sent.IsCompletedSuccessfully || !sent.Result.IsSuccessStatusCode)
+        using var response = sent.IsCompletedSuccessfully ? sent.Result : null;
+        if (response is not { IsSuccessStatusCode: true })
         {
-            ZOQ.Log($"DailyLogin failed {(sent.IsCompletedSuccessfully ? (int)sent.Result.StatusCode : 0)} {sent.Exception?.GetBaseException().Message}");
+            ZOQ.Log($"DailyLogin failed {(int?)response?.StatusCode ?? 0} {sent.Exception?.GetBaseException().Message}");
             onComplete(false);
             yield break;
         }
 
-        var reading = sent.Result.Content.ReadAsStringAsync(timeout.Token);
+        var reading = response.Content.ReadAsStringAsync(timeout.Token);
         yield return Wait.Until(() => reading.IsCompleted);
         var reply = reading.IsCompletedSuccessfully ? reading.Result : "";
         ZOQ.Log($"Post complete! RespLength:{reply.Length} {reply}");

@@ -1,6 +1,3 @@
-using System.IO.Compression;
-using System.Net;
-using System.Net.Sockets;
 using Microsoft.Data.Sqlite;
 
 namespace Orbwright.Tests;
@@ -146,26 +143,7 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal(["{ \"next_level\": 40, oops"], StoredUnder(folder.PathOf("phone"), UserInfoMgr.RecordKey + "_unreadable_%"));
     }
 
-    static readonly Lazy<byte[]> Bomb = new(() =>
-    {
-        using var packed = new MemoryStream();
-        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
-            gzip.Write(new byte[64 << 20]);
-        return packed.ToArray();
-    });
-
-    static readonly Dictionary<string, Func<WireRequest, Stream, CancellationToken, Task>> faults = new()
-    {
-        { "hangs", (_, _, cancel) => Task.Delay(Timeout.Infinite, cancel) },
-        { "cuts off", (_, stream, cancel) => stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 500\r\n\r\n{\"returnCode\":0,"u8.ToArray(), cancel).AsTask() },
-        { "answers 500", (_, stream, cancel) => LoopbackServer.Reply(stream, 500, "{\"returnCode\":0}"u8.ToArray(), cancel) },
-        { "answers garbage", (_, stream, cancel) => LoopbackServer.Reply(stream, 200, "\u0001\u0002 not json"u8.ToArray(), cancel) },
-        { "answers a wrong shape", (_, stream, cancel) =>
-            LoopbackServer.Reply(stream, 200, """{"ok":true,"data":"{\"userInfo\":null}"}"""u8.ToArray(), cancel) },
-        { "sends a gzip bomb", (_, stream, cancel) => LoopbackServer.Reply(stream, 200, Bomb.Value, cancel, "Content-Encoding: gzip") },
-    };
-
-    public static TheoryData<string> Faults => [.. faults.Keys, "refuses"];
+    public static TheoryData<string> Faults => [.. BadServers.Faults];
 
     [Theory]
     [MemberData(nameof(Faults))]
@@ -179,8 +157,8 @@ public sealed class CloudSaveTests : IDisposable
             stored = ExtendPrefs.GetString(UserInfoMgr.RecordKey);
         }
 
-        using var bad = fault == "refuses" ? null : new LoopbackServer(faults[fault]);
-        using var game2 = Boot("phone", bad?.Api() ?? RefusingAddress(), quick);
+        using var bad = BadServers.Start(fault);
+        using var game2 = Boot("phone", bad.Address, quick);
         Assert.True(HomeScreen.isLoginComplete);
         Assert.False(UserInfoMgr.isRecvLogin);
         Assert.Equal((12, 777), (UserInfoMgr.UserInfo.next_level, UserInfoMgr.UserInfo.num_coins));
@@ -219,15 +197,6 @@ public sealed class CloudSaveTests : IDisposable
         call(reports.Add);
         Assert.True(game.AwaitNetwork(() => reports.Count > 0), "No answer came.");
         return Assert.Single(reports);
-    }
-
-    static Uri RefusingAddress()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return new Uri($"http://127.0.0.1:{port}/api/");
     }
 
     static List<string> StoredUnder(string dataFolder, string pattern)

@@ -35,6 +35,7 @@ public sealed class LevelLogTests : IDisposable
         Assert.Equal(2, ExtendPrefs.GetInt("stage_start_" + number));
         Assert.Equal(1, Server.CountOf("FirstGameStart", $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
         Assert.Equal(1, Server.CountOf("FirstHome", $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
+        Assert.Equal(1, Server.CountOf("FirstSplash", $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
     }
 
     [Fact]

@@ -21,6 +21,8 @@ static class CommerceExhibits
         studio.Game.Run(0.5f);
         PurchaseManager.Instance.Purchase("orbwright_super_package");
         studio.Shoot("TestStore.Package");
+        studio.Game.Click("Cancel");
+        studio.Shoot("TestStore.Cancelled", after: 1);
     }
 
     [Exhibit]
