@@ -45,6 +45,7 @@ public sealed partial class GameScreen
 
     public void OpenWinPopup()
     {
+<<<<<<< HEAD
         var (number, score, stars) = (GameLogic.LevelInfo.Number, GameLogic.GameState.Score, Stars);
 
         // Stars earned at the frontier, where the next level to play is the one after this, go into the piggy bank.
@@ -53,14 +54,48 @@ public sealed partial class GameScreen
 
         // A replay never takes stars away.
         Player.SetLevelStar(number, Math.Max(stars, Player.GetLevelStar(number)));
+=======
+        var number = GameLogic.LevelInfo.Number;
+        if (UserInfoMgr.UserInfo.GetLevelStar(number) == 0 && number >= GameplayConstants.MissionStartStage)
+            CountTowardsMissions();
+        UserInfoMgr.UserInfo.SetLevelStar(number, Math.Max(Stars, UserInfoMgr.UserInfo.GetLevelStar(number)));
+>>>>>>> commerce
         UserInfoMgr.saveLocal();
         if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
             UserInfoMgr.SaveMyinfoNet();
 
         SoundPlayer.PlaySoundFx("Win");
         var next = FileUtils.LoadJsonTextLevel(number + 1) is null ? LevelNum : number + 1;
+<<<<<<< HEAD
         Ask("Level won", string.Format(Localization.TranslateOrKey("level won {0} {1}"), score, stars), box => box
             .SetBtnText("Next", "Replay"), () => Play(next), () => Play(number));
+=======
+        Ask("Level won", string.Format(Localization.TranslateOrKey("level won {0} {1}"), GameLogic.GameState.Score, Stars), box => box
+            .SetBtnText("Next", "Replay"), () => AfterInterstitial(() => Play(next)), () => Play(number));
+    }
+
+    void CountTowardsMissions()
+    {
+        try
+        {
+            MissionMgr.Instance.SetStarMissionChange(Stars);
+            MissionMgr.Instance.SetColorBubbleMissionChange();
+            MissionMgr.Instance.SetItemMissionChange();
+        }
+        catch (Exception fault) when (fault is InvalidOperationException or ArgumentException)
+        {
+            ZOQ.LogError("MissionMgr error " + fault.Message);
+        }
+    }
+
+    /// <summary>Every few game ends an interstitial comes first, if the server wants one.</summary>
+    static void AfterInterstitial(Action next)
+    {
+        if (AdvertisementMgr.Get() is { } ads && ads.IsInGameInterstitialAdPlay())
+            ads.ShowInterstitialAd(_ => next());
+        else
+            next();
+>>>>>>> commerce
     }
 
     public void OpenOutOfBubblesPopupAsync()
