@@ -28,16 +28,13 @@ public sealed class GameSession : IDisposable
                 DataFolder = dataFolder,
                 Archiver = new ZipArchiver(),
                 Mailer = new SmtpMailer(settings.LogMail),
-<<<<<<< HEAD
                 SignIn = new LocalProfiles(dataFolder.PathOf("profiles.json")),
                 Http = HttpLayer.Create(options.Network, settings.ApiBaseUrl is null ? [LocalServer(options)] : []),
                 GameServer = settings.ApiBaseUrl ?? LocalGameServer.Address,
                 IsNetworkReachable = Reachability(settings.ApiBaseUrl),
-=======
                 Store = new TestStore(dataFolder.PathOf("store.json"), options.Engine.Calendar),
                 Notifications = notifications = new DesktopNotifications(options.Notifier ?? DesktopNotifier(options), options.Engine.Calendar),
                 Events = new JsonLinesEventLog(dataFolder.PathOf("events.jsonl"), options.Engine.Calendar),
->>>>>>> commerce
                 SystemLanguage = options.SystemLanguage,
             };
         }
@@ -88,11 +85,8 @@ public sealed class GameSession : IDisposable
     {
         using (dataFolder)
         using (preferences)
-<<<<<<< HEAD
         using (Device.Http)
-=======
         using (notifications)
->>>>>>> commerce
             Runtime.Dispose();
     }
 }

@@ -12,15 +12,13 @@ public static class GameplayConstants
     public const int DefaultShowRow = 10;
     public const int SpecialStageStartLevel = 100001;
 
-<<<<<<< HEAD
     /// <summary>Each star of a level cleared for the first time puts these coins in the piggy bank, up to its fill.</summary>
     public const int PiggyBankCoinPerStar = 30;
 
     public const int MaxPiggyBankCoin = 300;
-=======
+
     /// <summary>The first level whose first win counts towards the missions.</summary>
     public const int MissionStartStage = 20;
->>>>>>> commerce
 }
 
 public static class PhysicsLayers

@@ -22,12 +22,9 @@ public sealed class SettingsTests : IDisposable
     [InlineData("""{ "DrawOnCpu": "yes" }""", "DrawOnCpu")]
     [InlineData("""{ "ApiBaseUrl": "localhost" }""", "ApiBaseUrl")]
     [InlineData("""{ "ContentHostUrl": "file:///etc" }""", "ContentHostUrl")]
-<<<<<<< HEAD
     [InlineData("""{ "SheetServiceUrl": "ftp://sheets.test/" }""", "SheetServiceUrl")]
-=======
     [InlineData("""{ "RewardPoints": { "Key": "short" } }""", "RewardPoints.Key")]
     [InlineData("""{ "RewardPoints": { "WebFrontUrl": "ftp://a" } }""", "RewardPoints.WebFrontUrl")]
->>>>>>> commerce
     public void A_bad_file_is_refused_with_the_place_of_the_fault(string json, string place)
     {
         var message = Assert.Throws<StartupException>(() => Load(json)).Message;

@@ -16,16 +16,13 @@ public class TestDevice : TestEngine
             Archiver = new ZipArchiver(),
             Mailer = mailer ?? new SmtpMailer(settings?.LogMail),
             Http = http ?? new(),
-<<<<<<< HEAD
             GameServer = gameServer ?? LocalGameServer.Address,
             IsNetworkReachable = reachable ?? (() => true),
             SignIn = new LocalProfiles(folder.PathOf("profiles.json")),
-=======
             Store = new TestStore(folder.PathOf("store.json"), Calendar),
             Notifications = new DesktopNotifications(Shown, Calendar),
             Events = new JsonLinesEventLog(folder.PathOf("events.jsonl"), Calendar),
             Browser = Opened,
->>>>>>> commerce
             SystemLanguage = "en",
             NavigationBarHeight = navigationBarHeight,
         };

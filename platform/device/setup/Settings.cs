@@ -65,9 +65,7 @@ public sealed record Settings
             RequireWebAddress(path, nameof(ApiBaseUrl), settings.ApiBaseUrl);
             RequireWebAddress(path, nameof(ContentHostUrl), settings.ContentHostUrl);
             RequireWebAddress(path, nameof(AddressPageUrl), settings.AddressPageUrl);
-<<<<<<< HEAD
             RequireWebAddress(path, nameof(SheetServiceUrl), settings.SheetServiceUrl);
-=======
             if (settings.RewardPoints is { } link)
             {
                 foreach (var (key, address) in link.Addresses)
@@ -76,7 +74,6 @@ public sealed record Settings
                     throw new StartupException($"The settings file {path} is not valid: {nameof(RewardPoints)}.Key must be 32 hexadecimal digits.");
             }
 
->>>>>>> commerce
             return settings;
         }
         catch (JsonException fault)

@@ -45,32 +45,23 @@ public sealed partial class GameScreen
 
     public void OpenWinPopup()
     {
-<<<<<<< HEAD
         var (number, score, stars) = (GameLogic.LevelInfo.Number, GameLogic.GameState.Score, Stars);
 
         // Stars earned at the frontier, where the next level to play is the one after this, go into the piggy bank.
         if (stars > 0 && Player.next_level == number + 1)
             FillPiggyBank(stars);
+        if (Player.GetLevelStar(number) == 0 && number >= GameplayConstants.MissionStartStage)
+            CountTowardsMissions();
 
         // A replay never takes stars away.
         Player.SetLevelStar(number, Math.Max(stars, Player.GetLevelStar(number)));
-=======
-        var number = GameLogic.LevelInfo.Number;
-        if (UserInfoMgr.UserInfo.GetLevelStar(number) == 0 && number >= GameplayConstants.MissionStartStage)
-            CountTowardsMissions();
-        UserInfoMgr.UserInfo.SetLevelStar(number, Math.Max(Stars, UserInfoMgr.UserInfo.GetLevelStar(number)));
->>>>>>> commerce
         UserInfoMgr.saveLocal();
         if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
             UserInfoMgr.SaveMyinfoNet();
 
         SoundPlayer.PlaySoundFx("Win");
         var next = FileUtils.LoadJsonTextLevel(number + 1) is null ? LevelNum : number + 1;
-<<<<<<< HEAD
         Ask("Level won", string.Format(Localization.TranslateOrKey("level won {0} {1}"), score, stars), box => box
-            .SetBtnText("Next", "Replay"), () => Play(next), () => Play(number));
-=======
-        Ask("Level won", string.Format(Localization.TranslateOrKey("level won {0} {1}"), GameLogic.GameState.Score, Stars), box => box
             .SetBtnText("Next", "Replay"), () => AfterInterstitial(() => Play(next)), () => Play(number));
     }
 
@@ -95,7 +86,6 @@ public sealed partial class GameScreen
             ads.ShowInterstitialAd(_ => next());
         else
             next();
->>>>>>> commerce
     }
 
     public void OpenOutOfBubblesPopupAsync()

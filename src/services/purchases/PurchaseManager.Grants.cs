@@ -40,6 +40,7 @@ public sealed partial class PurchaseManager
     public void CheckSubscription()
     {
         var user = UserInfoMgr.UserInfo;
+        var before = user.ToJsonString();
         if (Store.Find(VipProduct) is { HasReceipt: true, Subscription: { IsSubscribed: true } running })
         {
             user.subscribed_vip = true;
@@ -59,6 +60,9 @@ public sealed partial class PurchaseManager
             (user.subscribed_vip, user.vipExpireDate) = (false, null);
         }
 
+        // Most starts find nothing to change, and a record that was never stored stays that way.
+        if (user.ToJsonString() == before)
+            return;
         UserInfoMgr.saveLocal();
         ExtendPrefs.Flush();
     }
