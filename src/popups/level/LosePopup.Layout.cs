@@ -1,0 +1,17 @@
+namespace Orbwright;
+
+public sealed partial class LosePopup
+{
+    LosePopup() =>
+        Kit.Dialog(this, title,
+                Kit.Heading("Level failed", 64, Tone.Stop.Outline, width: 700),
+                Kit.Picture("icons/heart-broken", 200, 200),
+                Kit.Body("level failed", height: 140),
+                ScorePlate(),
+                ReplayWithBoostersButton("Restart with boosters"),
+                Kit.Button("Try again", Tone.Go, OnReplayButtonPressed, width: 600))
+            .With(Kit.CloseButton(OnCloseButtonPressed));
+
+    [Template("Popups/LosePopup")]
+    static LosePopup Build() => new();
+}

@@ -1,0 +1,18 @@
+namespace Orbwright;
+
+public sealed partial class ReStartPopup
+{
+    readonly Label primaryText = Kit.Body("", height: 260);
+
+    ReStartPopup() =>
+        Kit.Dialog(this, Kit.Title("Restart"),
+                Kit.Picture("icons/restart", 160, 160),
+                primaryText,
+                Kit.Button(Tone.Reward, OnAdButtonPressed, 600,
+                    Kit.Row(16, Kit.Picture("icons/video", 72, 72), Kit.Caption("Restart with boosters", Tone.Reward, 470))).Named("Ad"),
+                Kit.Button("Restart", Tone.Go, OnRestartButtonPressed, width: 600))
+            .With(Kit.CloseButton(Close));
+
+    [Template("Popups/ReStartPopup")]
+    static ReStartPopup Build() => new();
+}
