@@ -10,14 +10,20 @@ public sealed partial class WinPiggyBankPopup
 
     WinPiggyBankPopup()
     {
-        var content = Kit.Column(40,
-            Kit.Heading("Piggy bank", 80, Palette.Dusk, width: 800),
+        var panel = Kit.Panel(Kit.Title("Piggy bank"),
             Kit.Row(40, starImages),
-            Kit.Rays(760, Palette.Brass.WithAlpha(0.5f)).With(coinMvTarget),
-            coinText);
-        Kit.Overlay(this, content.With(coins));
-        body = content.Add<Group>();
-        content.SpringingIn();
+            Kit.Area(600, 400).With(Glow(), coinMvTarget),
+            Kit.Inset(520, 130).With(coinText));
+        Kit.Overlay(this, panel, Kit.Area(0, 0).With(coins));
+        body = panel.Object.Add<Group>();
+        panel.SpringingIn();
+    }
+
+    static Image Glow()
+    {
+        var glow = Kit.Picture("ui/glow", 640, 520);
+        glow.Color = Palette.Brass;
+        return glow;
     }
 
     [Template("Popups/WinPiggyBankPopup")]
