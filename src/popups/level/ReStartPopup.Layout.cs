@@ -5,7 +5,7 @@ public sealed partial class ReStartPopup
     readonly Label primaryText = Kit.Body("", height: 260);
 
     ReStartPopup() =>
-        Kit.Dialog(this, Kit.Title("Restart"),
+        Kit.Dialog(this, Kit.Title("Start over"),
                 Icon(),
                 primaryText,
                 Kit.Button(Tone.Reward, OnAdButtonPressed, 600,
