@@ -37,7 +37,6 @@ public abstract partial class EndGamePopup : Popup
         if (IsClosing)
             return;
 
-        AdvertisementMgr.Get()?.ActiveMRec(false);
         Close();
         AfterInterstitial(LeaveToMap);
     }
@@ -97,10 +96,34 @@ public abstract partial class EndGamePopup : Popup
         base.OnCreate();
     }
 
+    /// <summary>With a server, advertisements and the server's leave, the dialogs make room for a medium rectangle below them.</summary>
+    protected static bool UsesMediumRectangle =>
+        WebConnector.isConnected() && !UserInfoMgr.UserInfo.Remove_ad && UserInfoMgr.SrvInfo.UseMRecAD_AOS;
+
+    /// <summary>The template for the dialog of that class, in the layout that suits the advertisements of the moment.</summary>
+    protected static string TemplateOf<T>() where T : EndGamePopup => UsesMediumRectangle ? $"{Popup.PathOf<T>()}WithMrec" : Popup.PathOf<T>();
+
     protected override void OnStart()
     {
         base.OnStart();
         SoundPlayer.PlaySoundFx(OpeningSound);
+        if (withMediumRectangle && AdvertisementMgr.Get() is { } ads)
+        {
+            ads.ActiveBanner(false);
+            MaxAdvertisementMgr.Instance.SetMrecPos(0, MediumRectangleY);
+            ads.ActiveMRec(true);
+        }
+    }
+
+    protected override void PerformClose()
+    {
+        if (withMediumRectangle && AdvertisementMgr.Get() is { } ads)
+        {
+            ads.ActiveMRec(false);
+            ads.ActiveBanner(true);
+        }
+
+        base.PerformClose();
     }
 
     protected abstract string OpeningSound { get; }

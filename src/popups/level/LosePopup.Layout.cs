@@ -2,8 +2,9 @@ namespace Orbwright;
 
 public sealed partial class LosePopup
 {
-    LosePopup() =>
-        Kit.Dialog(this, title,
+    LosePopup(bool withMediumRectangle)
+    {
+        var panel = Kit.Dialog(this, title,
                 Kit.Heading("Level failed", 64, Tone.Stop.Outline, width: 700),
                 Kit.Picture("icons/heart-broken", 200, 200),
                 Kit.Body("level failed", height: 140),
@@ -11,7 +12,13 @@ public sealed partial class LosePopup
                 ReplayWithBoostersButton("Restart with boosters"),
                 Kit.Button("Try again", Tone.Go, OnReplayButtonPressed, width: 600))
             .With(Kit.CloseButton(OnCloseButtonPressed));
+        if (withMediumRectangle)
+            MakeRoomForMediumRectangle(panel);
+    }
 
     [Template("Popups/LosePopup")]
-    static LosePopup Build() => new();
+    static LosePopup Build() => new(withMediumRectangle: false);
+
+    [Template("Popups/LosePopupWithMrec")]
+    static LosePopup BuildWithMediumRectangle() => new(withMediumRectangle: true);
 }

@@ -6,7 +6,7 @@ public sealed partial class LosePopup : EndGamePopup
     protected override string OpeningSound => "Lose";
 
     public static void Pop(Action<LosePopup> onComplete) =>
-        BaseScreen.currBaseScreen?.OpenPopup(Popup.PathOf<LosePopup>(), onComplete, defaultBackAlpha: BackAlpha, isExpandCanvas: true);
+        BaseScreen.currBaseScreen?.OpenPopup(TemplateOf<LosePopup>(), onComplete, defaultBackAlpha: BackAlpha, isExpandCanvas: true);
 
     public void SetLevel(int level)
     {

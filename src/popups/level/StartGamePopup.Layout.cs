@@ -10,14 +10,15 @@ public partial class StartGamePopup
     readonly UiRect difficultyImage;
     readonly Label goalText = Kit.Body("", height: 160);
 
-    protected StartGamePopup() =>
+    protected StartGamePopup(params ISceneItem[] extra) =>
         Kit.Dialog(this, levelText,
-                Kit.Row(24, starImages),
+                [Kit.Row(24, starImages),
                 difficultyImage = Kit.Area(360, 70).With(difficultyText),
+                .. extra,
                 Kit.Inset(680, 190).With(goalText),
                 Kit.Button(Tone.Reward, OnPlayWithJoltButtonPressed, 600,
                     Kit.Row(16, Kit.Picture("icons/video", 72, 72), Kit.Caption("Play with boosters", Tone.Reward, 470))).Named("Ad"),
-                Kit.Button("Play", Tone.Go, OnPlayButtonPressed, width: 600))
+                Kit.Button("Play", Tone.Go, OnPlayButtonPressed, width: 600)])
             .With(Kit.CloseButton(OnClickClose));
 
     [Template("Popups/StartGamePopup")]

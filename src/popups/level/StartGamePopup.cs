@@ -14,7 +14,14 @@ public partial class StartGamePopup : Popup
 
     static UserInfo Player => UserInfoMgr.UserInfo;
 
-    public static void Pop(int level) => BaseScreen.currBaseScreen?.OpenPopup<StartGamePopup>(popup => popup.LoadLevelData(level));
+    /// <summary>While the jolt streak runs, the player's next level shows how far the streak has come.</summary>
+    public static void Pop(int level)
+    {
+        if (level == Player.next_level && SrvInfo.isActivated(EVENT_TYPE.ET_JOLT_STREAK, true))
+            BaseScreen.currBaseScreen?.OpenPopup<StartGameJoltPopup>(popup => popup.LoadLevelData(level));
+        else
+            BaseScreen.currBaseScreen?.OpenPopup<StartGamePopup>(popup => popup.LoadLevelData(level));
+    }
 
     public virtual void LoadLevelData(int levelNum)
     {

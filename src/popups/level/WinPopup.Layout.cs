@@ -7,18 +7,22 @@ public sealed partial class WinPopup
     readonly Image[] stars = [.. Enumerable.Range(0, 3).Select(_ => Kit.Picture("icons/star", StarSize, StarSize))];
     readonly Image[] starBursts = [.. Enumerable.Range(0, 3).Select(_ => Burst())];
     readonly Slider giftProgress = Kit.ProgressBar(440);
-    readonly Label giftCaption = Kit.Heading("", 40, Palette.Wood, width: 140);
+    readonly Label giftCaption = Kit.Heading("", 44, Palette.Wood, width: 140);
 
-    WinPopup() =>
-        Kit.Dialog(this, title,
+    WinPopup(bool withMediumRectangle)
+    {
+        var panel = Kit.Dialog(this, title,
                 Kit.Heading("Level won", 64, Tone.Go.Outline, width: 700),
                 StarRow(),
                 ScorePlate(),
                 Kit.Row(20, Kit.Picture("icons/gift", 96, 96),
-                    Kit.Column(4, Kit.Heading("Next gift", 40, Palette.Wood, width: 440), giftProgress), giftCaption),
+                    Kit.Column(4, Kit.Heading("Next gift", 44, Palette.Wood, width: 440), giftProgress), giftCaption),
                 Kit.Row(Kit.Button("Replay", Tone.Plain, OnReplayButtonPressed, width: 330),
                     Kit.Button("Next", Tone.Go, OnNextButtonPressed, width: 380)))
             .With(Kit.CloseButton(OnCloseButtonPressed));
+        if (withMediumRectangle)
+            MakeRoomForMediumRectangle(panel);
+    }
 
     // The middle star stands higher and larger, as on a crown.
     UiRect StarRow()
@@ -43,5 +47,8 @@ public sealed partial class WinPopup
     }
 
     [Template("Popups/WinPopup")]
-    static WinPopup Build() => new();
+    static WinPopup Build() => new(withMediumRectangle: false);
+
+    [Template("Popups/WinPopupWithMrec")]
+    static WinPopup BuildWithMediumRectangle() => new(withMediumRectangle: true);
 }

@@ -14,7 +14,7 @@ public sealed partial class WinPopup : EndGamePopup
     protected override string OpeningSound => "Win";
 
     public static void Pop(Action<WinPopup> onComplete) =>
-        BaseScreen.currBaseScreen?.OpenPopup(Popup.PathOf<WinPopup>(), onComplete, defaultBackAlpha: BackAlpha, isExpandCanvas: true);
+        BaseScreen.currBaseScreen?.OpenPopup(TemplateOf<WinPopup>(), onComplete, defaultBackAlpha: BackAlpha, isExpandCanvas: true);
 
     public void SetLevel(int level)
     {

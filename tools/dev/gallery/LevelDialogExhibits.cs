@@ -10,6 +10,12 @@ static class LevelDialogExhibits
         StartGamePopup.Pop(4);
         studio.Shoot(nameof(StartGamePopup));
 
+        UserInfoMgr.UserInfo.joltEventLevel = 2;
+        studio.Game.Click("Play");
+        studio.Game.Run(1);
+        BaseScreen.currBaseScreen?.OpenPopup<StartGameJoltPopup>(popup => popup.LoadLevelData(5));
+        studio.Shoot(nameof(StartGameJoltPopup), after: 0.9f);
+
         var level = Open(studio);
         level.Screen.OpenLevelGoalsPopup(GameLogic.START_TYPE.ST_RESTART);
         studio.Shoot(nameof(LevelGoalsPopup), after: 0.9f);
@@ -31,6 +37,25 @@ static class LevelDialogExhibits
         });
         studio.Shoot($"{nameof(WinPopup)}.Stamping", after: 1.1f);
         studio.Shoot(nameof(WinPopup), after: 2.5f);
+        studio.Game.PressBack();
+        studio.Game.Run(2);
+
+        var level = Open(studio);
+        UserInfoMgr.SrvInfo.UseMRecAD_AOS = true;
+        WinPopup.Pop(popup =>
+        {
+            popup.SetLevel(3);
+            popup.SetScore(8_200);
+            popup.SetStars(3);
+        });
+        studio.Shoot("WinPopupWithMrec", after: 3);
+        level.Screen.GetTop()?.Close();
+        LosePopup.Pop(popup =>
+        {
+            popup.SetLevel(3);
+            popup.SetScore(4_210);
+        });
+        studio.Shoot("LosePopupWithMrec", after: 2);
     }
 
     [Exhibit]
@@ -48,6 +73,10 @@ static class LevelDialogExhibits
             popup.SetScore(4_210);
         });
         studio.Shoot(nameof(LosePopup), after: 2);
+        level.Screen.GetTop()?.Close();
+
+        MoreBubblesPopup.Pop(level.Screen);
+        studio.Shoot(nameof(MoreBubblesPopup));
     }
 
     [Exhibit]
