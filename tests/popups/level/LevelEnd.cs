@@ -100,4 +100,42 @@ public sealed class LevelEnd : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
+
+    /// <summary>Plays on until that moment of the level's end.</summary>
+    public void Reach(string moment)
+    {
+        switch (moment)
+        {
+            case "won":
+                Win();
+                break;
+            case "offered the next level":
+                Win();
+                Game.Click("Next");
+                Game.WaitForDialog<StartGamePopup>();
+                break;
+            case "out of shots":
+                Lose();
+                break;
+            case "lost":
+                Lose();
+                Game.Click("Give up");
+                Game.WaitForDialog<LosePopup>();
+                break;
+            case "paused":
+                PressPause();
+                Game.WaitForDialog<PausePopup>();
+                break;
+            case "asked to restart":
+                PressPause();
+                Game.WaitForDialog<PausePopup>();
+                Game.Click("Restart");
+                Game.WaitForDialog<ReStartPopup>();
+                break;
+        }
+    }
+
+    /// <summary>A level that comes to that moment: a win for the moments after a win, a loss otherwise.</summary>
+    public static LevelEnd At(string moment, int number) =>
+        Open(number, moment is "won" or "offered the next level" ? OneShotWin : OneShotLoss);
 }

@@ -20,10 +20,10 @@ public sealed class QuickPressTests
     [InlineData("offered the next level", "Play", "restarted 1")]
     public void A_button_pressed_twice_or_the_back_key_acts_once(string moment, string press, string outcome)
     {
-        using var end = LevelEnd.Open(Number, moment is "won" or "offered the next level" ? LevelEnd.OneShotWin : LevelEnd.OneShotLoss);
+        using var end = LevelEnd.At(moment, Number);
         var config = end.Screen.GameConfig;
         LevelEnd.Player.num_coins = 2 * config.ExtraBubblesCost;
-        ReachThe(moment, end);
+        end.Reach(moment);
 
         var (restarts, left, opened) = (0, 0, new List<string>());
         ZoqEventManager.addEventListener(GameEvents.RestartGame, _ => restarts++);
@@ -59,39 +59,6 @@ public sealed class QuickPressTests
         {
             end.Game.RunUntil(() => end.Level.IsReady, seconds: 30);
             Assert.False(end.Screen.IsInputLocked);
-        }
-    }
-
-    static void ReachThe(string moment, LevelEnd end)
-    {
-        switch (moment)
-        {
-            case "won":
-                end.Win();
-                break;
-            case "offered the next level":
-                end.Win();
-                end.Game.Click("Next");
-                end.Game.WaitForDialog<StartGamePopup>();
-                break;
-            case "out of shots":
-                end.Lose();
-                break;
-            case "lost":
-                end.Lose();
-                end.Game.Click("Give up");
-                end.Game.WaitForDialog<LosePopup>();
-                break;
-            case "paused":
-                end.PressPause();
-                end.Game.WaitForDialog<PausePopup>();
-                break;
-            case "asked to restart":
-                end.PressPause();
-                end.Game.WaitForDialog<PausePopup>();
-                end.Game.Click("Restart");
-                end.Game.WaitForDialog<ReStartPopup>();
-                break;
         }
     }
 }
