@@ -22,12 +22,18 @@ static class Program
             HelpName = "FILE",
         };
 
-        var command = new RootCommand("Orbwright, a bubble shooter") { dataFolder, settingsFile };
-        command.SetAction(line => Play(line.GetRequiredValue(dataFolder), line.GetValue(settingsFile)));
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Deals the same chances as another game with this seed, so that the same moves play out the same",
+            HelpName = "N",
+        };
+
+        var command = new RootCommand("Orbwright, a bubble shooter") { dataFolder, settingsFile, seed };
+        command.SetAction(line => Play(line.GetRequiredValue(dataFolder), line.GetValue(settingsFile), line.GetValue(seed) ?? Random.Shared.Next()));
         return command.Parse(args).Invoke();
     }
 
-    static int Play(string dataFolder, string? settingsFile)
+    static int Play(string dataFolder, string? settingsFile, int seed)
     {
         try
         {
@@ -36,7 +42,7 @@ static class Program
                 DataFolder = dataFolder,
                 SettingsFile = settingsFile,
                 SystemLanguage = Sdl.SystemLanguage(),
-                Engine = new RuntimeOptions { Seed = Random.Shared.Next() },
+                Engine = new RuntimeOptions { Seed = seed },
             });
             using var host = new DesktopHost(session);
             host.Run();

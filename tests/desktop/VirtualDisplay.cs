@@ -42,6 +42,9 @@ sealed class VirtualDisplay : IDisposable
 
     public void Click(Vector2 point) => Xdotool("mousemove", $"{(int)point.X}", $"{(int)point.Y}", "click", "1");
 
+    /// <summary>Rests on the point a moment as a hand would, presses, holds for a few frames and lets go there.</summary>
+    public void Tap(Vector2 point) => Xdotool("mousemove", $"{(int)point.X}", $"{(int)point.Y}", "sleep", "0.3", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+
     /// <summary>What a part of the screen shows, in the layout of <see cref="RasterSurface.Pixels"/>.</summary>
     public byte[] Screenshot(Rect area)
     {

@@ -6,6 +6,9 @@ public sealed class WindowTests : IDisposable
     // Of 255, averaged over an area: GL and the CPU filter pictures and round edges a little differently.
     const double Tolerance = 8;
 
+    // The board and the launcher, below the score bar: the score falls into its holes a little differently at every frame rate.
+    static readonly Rect Board = new(0, 250, 1080, 1450);
+
     readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -24,8 +27,7 @@ public sealed class WindowTests : IDisposable
         display.ResizeFocusedWindow(700, 640);
         window = display.Focus("Orbwright");
 
-        twin.Run(1);
-        WaitUntilAlike(display, window, "the title screen", Rect.Around(Screen.Size / 2, Screen.Size * 0.9f));
+        WaitUntilAlike(display, window, "the title", twin.FindLabel("Play")!.Rect.ScreenBounds);
 
         display.PressKey("Escape");
         twin.PressBack();
@@ -42,6 +44,60 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain(errors, line => line.Contains("Exception"));
     }
 
+    /// <summary>
+    /// The window and a headless twin start with the same seed, and every shot is fired in both at the same pixel. The twin's
+    /// board must show in the window after each turn, and the level must end the same way. The first level deals its launcher
+    /// orbs in a fixed order, so the frame rate, which may reorder the chances drawn for falling orbs, never changes a colour.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "Next")]
+    [InlineData(false, "Give up")]
+    public void A_level_is_won_and_lost_with_the_mouse(bool aimsWell, string endButton)
+    {
+        const int Seed = 5;
+        using var display = new VirtualDisplay(1280, 800);
+        using var game = new GameProcess(display, "--data-dir", folder.Path, "--seed", $"{Seed}");
+        using var twin = new HeadlessHost(new() { Seed = Seed });
+
+        var window = display.Focus("Orbwright");
+        var viewport = new Viewport(Screen.Size, window.Size);
+        Play(display, window, twin);
+        var level = LevelSession.Join(twin);
+        WaitUntilAlike(display, window, "the first level", Board);
+
+        var bot = new Bot(level, Seed);
+        for (var shot = 1; !level.IsOver; shot++)
+        {
+            var (angle, swap) = aimsWell ? bot.Choose() : (90, false);
+            if (swap)
+            {
+                display.Tap(Pixel(level.Launcher.SwapBubblesIcon.Rect.ScreenBounds.Center));
+                level.Swap();
+                WaitUntilAlike(display, window, $"the swap before shot {shot}", Launcher());
+            }
+
+            var pixel = Pixel(level.PointFor(angle));
+            display.Tap(pixel);
+            level.AimAt(viewport.ToScreen(pixel - window.Min));
+            twin.Release();
+            Assert.True(level.WaitForTurn(), $"Shot {shot} ends its turn.");
+            if (!level.IsOver)
+                WaitUntilAlike(display, window, $"the board after shot {shot}", Board, Launcher());
+        }
+
+        Assert.Equal(aimsWell, level.Rules.GameWon);
+        if (aimsWell)
+            twin.WaitForDialog<WinPopup>(seconds: 30);
+        else
+            twin.WaitForDialog<OutOfBubblesPopup>();
+        WaitUntilAlike(display, window, "the end of the level", twin.FindLabel(Localization.Translate(endButton))!.Rect.ScreenBounds);
+
+        Vector2 Pixel(Vector2 screenPoint) => Vector2.Round(window.Min + viewport.ToSurface(screenPoint));
+
+        // Until both orbs are in place on the wheel, the window lets a click go by.
+        Rect Launcher() => Rect.Around(level.Screen.MainCamera.WorldToScreen(level.Launcher.PrimaryPosInUI) - new Vector2(0, 110), new(340, 340));
+    }
+
     [Fact]
     public void Being_told_to_end_by_the_system_is_an_orderly_quit()
     {
@@ -52,6 +108,15 @@ public sealed class WindowTests : IDisposable
 
         game.Terminate();
         Assert.Equal(0, game.Ending().Code);
+    }
+
+    /// <summary>Presses the title's Play in both, once the window shows it ready.</summary>
+    static void Play(VirtualDisplay display, Rect window, HeadlessHost twin)
+    {
+        var play = twin.FindLabel("Play")!.Rect.ScreenBounds;
+        WaitUntilAlike(display, window, "the title", play);
+        display.Tap(Vector2.Round(window.Min + new Viewport(Screen.Size, window.Size).ToSurface(play.Center)));
+        twin.Click("Play");
     }
 
     /// <summary>Waits until these areas of the game's screen look in the window as they do in the headless game.</summary>

@@ -27,7 +27,7 @@ public sealed class StoreTests : IDisposable
         { PurchaseManager.NoAdsProduct, "no ads" },
         { PurchaseManager.VipProduct, "coins +500, boosters +1, VIP, trial used" },
         { "orbwright_coins_7000", "coins +7000" },
-        { "orbwright_package_super", "coins +5000, boosters +5" },
+        { "orbwright_super_package", "coins +6000, bombs +5, fire balls +3" },
     };
 
     [Theory, MemberData(nameof(Purchases))]
@@ -167,12 +167,14 @@ public sealed class StoreTests : IDisposable
     static string Gained((int Coins, int Bomb, int Fire, bool Package, bool NoAds, bool Vip, bool Trial) before)
     {
         var now = Holdings();
-        Assert.Equal(now.Bomb - before.Bomb, now.Fire - before.Fire);
+        var (bombs, fireBalls) = (now.Bomb - before.Bomb, now.Fire - before.Fire);
         List<string> gains = [];
         if (now.Coins != before.Coins)
             gains.Add($"coins +{now.Coins - before.Coins}");
-        if (now.Bomb != before.Bomb)
-            gains.Add($"boosters +{now.Bomb - before.Bomb}");
+        if (bombs == fireBalls && bombs != 0)
+            gains.Add($"boosters +{bombs}");
+        else if (bombs != fireBalls)
+            gains.Add($"bombs +{bombs}, fire balls +{fireBalls}");
         if (now.Package && !before.Package)
             gains.Add("start package");
         if (now.NoAds && !before.NoAds)

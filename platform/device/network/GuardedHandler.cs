@@ -2,7 +2,10 @@ using System.IO.Compression;
 
 namespace Orbwright.Device;
 
-/// <summary>Puts the limits on every transfer: a stall while sending or waiting for the headers, then on the body as it is read.</summary>
+/// <summary>
+/// Puts the limits on every transfer. The request goes out and the reply's headers come back within one stall, since both are
+/// small; the body may then take as long as it needs, as long as no read waits a whole stall.
+/// </summary>
 sealed class GuardedHandler(NetworkLimits limits, HttpMessageHandler inner) : DelegatingHandler(inner)
 {
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
@@ -17,7 +20,7 @@ sealed class GuardedHandler(NetworkLimits limits, HttpMessageHandler inner) : De
             var compressed = response.Content.Headers.ContentEncoding.Contains("gzip", StringComparer.OrdinalIgnoreCase);
             var body = new GuardedStream(await response.Content.ReadAsStreamAsync(cancellation), limits.Stall, bound);
             response.Content = compressed
-                ? Rewrap(response.Content, new GuardedStream(new GZipStream(body, CompressionMode.Decompress), Timeout.InfiniteTimeSpan, bound), "Content-Encoding", "Content-Length")
+                ? Rewrap(response.Content, Inflated(body, bound), "Content-Encoding", "Content-Length")
                 : Rewrap(response.Content, body);
             request.Options.Set(HttpLayer.WasCompressed, compressed);
             return response;
@@ -42,6 +45,10 @@ sealed class GuardedHandler(NetworkLimits limits, HttpMessageHandler inner) : De
             throw new HttpRequestException($"No answer from {request.RequestUri?.Host} within {limits.Stall.TotalSeconds:0.#} s.", fault);
         }
     }
+
+    // The bound holds again for what comes out, since a few kilobytes of gzip can stand for gigabytes.
+    static GuardedStream Inflated(Stream body, long bound) =>
+        new(new GZipStream(body, CompressionMode.Decompress), Timeout.InfiniteTimeSpan, bound);
 
     /// <summary>The same headers over the guarded body, less those that only described it as it came over the wire.</summary>
     static StreamContent Rewrap(HttpContent original, Stream body, params string[] dropped)

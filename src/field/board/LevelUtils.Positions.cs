@@ -18,6 +18,9 @@ public static partial class LevelUtils
     public static Vector2 CalculatePosition(ScreenLayoutInfo layoutInfo, int row, int column) =>
         CalculatePosition(GameScroll.ScrolledHeight, layoutInfo, row, column);
 
+    public static Vector2 CalculatePosition(float topY, int showRow, float tileWidth, float tileHeight, float totalWidth, float totalHeight,
+        int row, int column) => CalculatePosition(topY, new(tileWidth, tileHeight, totalWidth, totalHeight, 0, showRow, false), row, column);
+
     /// <summary>Unscrolled, the board's lower edge lies as many rows below the top of the screen as are meant to show.</summary>
     public static Vector2 CalculatePosition(float topY, ScreenLayoutInfo layoutInfo, int row, int column) => new(
         ((row & 1) * layoutInfo.TileWidth - layoutInfo.TotalWidth) / 2 + (column + 0.5f) * layoutInfo.ColumnPitch,

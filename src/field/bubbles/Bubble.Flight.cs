@@ -5,6 +5,7 @@ public abstract partial class Bubble
 {
     const float LandingKick = 3;
     const float FireBallRunOut = 0.9f;
+    const float SameCell = 0.01f;
 
     Vector2 shootDir;
 
@@ -38,12 +39,20 @@ public abstract partial class Bubble
         SetColliderEnabled(false);
         Rules.BeginTurn();
 
+        // A leg that ends in the cell where the last one did would only hold the ball still.
         var flight = new Sequence();
-        foreach (var step in steps.Skip(1))
+        var reached = steps[0].position;
+        foreach (var step in steps.Skip(1).Where(step => Vector2.Distance(step.position, reached) > SameCell))
+        {
             flight.Append(Object.MoveTo(step.position, step.duration).Eased(Ease.Linear));
+            reached = step.position;
+        }
+
         if (attach)
             flight.OnComplete(() => Land(steps[^1], onComplete));
     }
+
+    public void Shoot(IReadOnlyList<StepInfo> steps, Action? onComplete, bool attach) => ShootQv(steps, onComplete, attach);
 
     public void Stop(Bubble touchedBubble)
     {
@@ -90,9 +99,14 @@ public abstract partial class Bubble
     {
         shooting = false;
         if (this is PurchasableBoosterBubble booster)
+        {
             PlayerBubbles.Current.ClearPurchasableBoosterBubble(booster);
+        }
         else
+        {
+            Clear();
             ReturnPooledObject(1);
+        }
         Rules.EndTurnWithoutLanding();
     }
 }

@@ -67,7 +67,8 @@ public abstract partial class Bubble : Component, IBubble
 
     public void SetAlpha(float alpha) => bubbleRenderer.Alpha = alpha;
 
-    public float Size() => Object.WorldScale.X;
+    /// <summary>How wide the bubble shows.</summary>
+    public float Size() => (bubbleRenderer as SpriteRenderer)?.Bounds.Width ?? Object.WorldScale.X;
 
     public bool IsSpring() => spring.Enabled;
 
@@ -95,7 +96,10 @@ public abstract partial class Bubble : Component, IBubble
 
     public void SetDefaultSortingOrder() => SetSortingOrder(DefaultSortOrder);
 
-    /// <summary>Goes out of sight at once. A delay keeps it from being reused while the turn may still refer to it.</summary>
+    /// <summary>
+    /// Goes out of sight at once. A delay keeps it from being reused while the turn may still refer to it; once the level is
+    /// decided no turn does.
+    /// </summary>
     public void ReturnPooledObject(float delay)
     {
         if (Object.Get<PooledObject>() is not { } pooled)
@@ -106,7 +110,7 @@ public abstract partial class Bubble : Component, IBubble
 
         Object.SetActive(false);
         var loan = pooled.Loans;
-        if (delay <= 0)
+        if (delay <= 0 || GameLogic.Inst is { GameWon: true } or { GameLost: true })
             pooled.ReturnToPool();
         else
             DelayedCall.Instance.call(delay, ReturnUnlessReused);
@@ -137,7 +141,15 @@ public abstract partial class Bubble : Component, IBubble
 
     protected override void OnDisable()
     {
-        Object.KillTweens();
+        KillTweens();
         ZoqEventManager.removeEventListenerByTag(InstanceId);
+    }
+
+    /// <summary>Stops every tween on the bubble, the fade of its look included, so that none goes on into its next use.</summary>
+    internal void KillTweens()
+    {
+        Object.KillTweens();
+        hangRigidBody.Object.KillTweens();
+        bubbleRenderer.Object.KillTweens();
     }
 }

@@ -36,8 +36,15 @@ public sealed class Falling : Component
             yield return Wait.For(fall);
             onComplete?.Invoke(bubble);
             bubble.Clear();
-            bubble.ReturnPooledObject(1);
+            bubble.ReturnPooledObject(0);
         }
+    }
+
+    /// <summary>Leaves the bubble where it is, for a restart that takes every bubble back at once.</summary>
+    public void ForceStopAllCoroutines()
+    {
+        Object.Require<Bubble>().KillTweens();
+        StopRoutines();
     }
 
     protected override void OnEnable() => isFalling = false;

@@ -12,7 +12,12 @@ public static class FileUtils
         ? ResourceDB.GetTextData($"{levelNum}", "etc") ?? ZOQ_Utill.LoadTextAsset($"etc/JsnEventLevels/{levelNum}")
         : ResourceDB.GetTextData($"{levelNum}", "bubble_json_level") ?? LoadLocalJsonTextAsset(levelNum);
 
-    public static string? LoadLocalJsonTextAsset(int levelNum) => ZOQ_Utill.LoadTextAsset($"JsnLevels/{levelNum}");
+    public static string? LoadLocalJsonTextAsset(int levelNum) => LoadLocalJsonTextAsset($"{levelNum}");
+
+    public static string? LoadLocalJsonTextAsset(string level) => ZOQ_Utill.LoadTextAsset($"JsnLevels/{level}");
+
+    /// <summary>A level among those kept for making levels, which the game itself never opens.</summary>
+    public static LevelInfo? LoadLevel(int levelNum) => ZOQ_Utill.LoadTextAsset($"Levels/{levelNum}") is { } text ? parseJsonLevel(text) : null;
 
     public static bool FileExists(string path) => Content.Exists($"{path}.json");
 

@@ -7,11 +7,19 @@ public sealed partial class LevelInfo
     const int MostShots = 999;
     const int HighestCount = 9;
 
+    /// <summary>
+    /// The rows that show may take this share of the height of the squattest screen at most, and so end above the launcher: the
+    /// narrower the board, the larger its orbs, and the fewer rows fit.
+    /// </summary>
+    const float MostShownShare = 0.6f;
+
     /// <summary>Why no board can be played from this; null if one can.</summary>
     public string? FindFault()
     {
         if (Rows is < 1 or > MostRows || Columns is < 2 or > MostColumns || ShowRow is < 3 or > MostRows)
             return $"a board of {Rows} by {Columns} that shows {ShowRow} rows";
+        if (ShowRow * GameplayConstants.TileHeightMultiplier > MostShownShare * GameScreen.MinRatio * Columns)
+            return $"{ShowRow} rows to show, more than fit above the launcher on a board {Columns} wide";
         if (NumBubbles is < 1 or > MostShots)
             return $"{NumBubbles} shots";
         if (Tiles.Count < Rows || Enumerable.Range(0, Rows).Any(row => !(Tiles[row]?.Tiles?.Count >= WidthOf(row))))

@@ -105,8 +105,10 @@ public sealed class AssetBundleManager : MonoSingleton<AssetBundleManager>
         var loading = Task.Run(() => container.Load<T>(assetName));
         Run(Steps());
 
+        // Even a load that is over at once answers in a later frame, as the caller expects of a background load.
         IEnumerator<Wait> Steps()
         {
+            yield return Wait.Frame;
             yield return Wait.Until(() => loading.IsCompleted);
             var asset = loading.IsCompletedSuccessfully ? loading.Result : null;
             if (asset is null)

@@ -59,7 +59,10 @@ public sealed partial class HomeScreen
 
         IEnumerator<Wait> WhenLoggedIn()
         {
+            // A server that is slow to answer may hold the login for a while, and the button says so.
+            playButton.Interactable = isLoginComplete;
             yield return Wait.Until(() => isLoginComplete);
+            playButton.Interactable = true;
             play();
         }
     }

@@ -3,10 +3,12 @@ namespace Orbwright;
 /// <summary>The title screen.</summary>
 public sealed partial class HomeScreen : BaseScreen
 {
+    readonly AnimatedButton playButton;
+
     HomeScreen() : base(music: "Map") => Canvas.With(
         Kit.Scenery("backgrounds/valley"),
         Kit.Picture("title/logo").At(0, 470),
-        Kit.Button("Play", Tone.Go, OnPlayButtonPressed).At(0, -560));
+        (playButton = Kit.Button("Play", Tone.Go, OnPlayButtonPressed)).At(0, -560));
 
     protected override void OnStart()
     {

@@ -1,6 +1,6 @@
 namespace Orbwright;
 
-public sealed class ClearAllBubblesGoalWidget(int colorBubbleCount) : LevelGoalWidget<ClearAllBubblesEvent>("ui/spinner", colorBubbleCount)
+public sealed class ClearAllBubblesGoalWidget(int colorBubbleCount) : LevelGoalWidget<ClearAllBubblesEvent>("level/goal-clear", colorBubbleCount)
 {
     public override void HandleEvent(ClearAllBubblesEvent e)
     {

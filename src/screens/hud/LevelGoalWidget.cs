@@ -5,18 +5,18 @@ public abstract class LevelGoalWidget : Component
 {
     public const float Width = 150;
 
-    readonly Label text = Kit.Heading("", 40, Palette.Night, width: 66);
+    readonly Label text = Kit.Heading("", 40, Palette.Night, width: 80);
     readonly Image tickImage = Kit.Picture("icons/check", 62, 62);
     readonly Image glow = Kit.Picture("ui/glow", 170, 170);
     readonly Animator animator = new();
 
     protected LevelGoalWidget(string spriteName, int amount)
     {
-        Image = Kit.Picture(spriteName, 66, 66);
+        Image = Kit.Picture(spriteName, 60, 60);
         (tickImage.Color, glow.Blend) = (Palette.Go, Blend.Additive);
         animator.State("Idle", 0, _ => Pulse(1)).State("Counted", 0.35f, Pulse);
         Kit.Picture("level/hud-plate", Width, 92).Named(GetType().Name).And(this).And(animator)
-            .With(glow.At(-32, 0), Image.At(-32, 0), text.At(34, 0), tickImage.At(34, 0));
+            .With(glow.At(-40, 0), Image.At(-40, 0), text.At(30, 0), tickImage.At(30, 0));
         Show(amount);
 
         void Pulse(float t) => (Image.Object.LocalScale, glow.Alpha) = (new(1 + 0.35f * (1 - t) * (1 - t)), 1 - t);

@@ -55,9 +55,19 @@ public static partial class UserInfoMgr
     public static void load(Action<bool> onComplete)
     {
         if (ExtendPrefs.HasKey(RecordKey) && ExtendPrefs.GetInt(DirtyKey, 0) == 1)
+        {
             Login(loggedIn => Merge(loggedIn, onComplete));
-        else
-            Login(onComplete);
+            return;
+        }
+
+        Login(loggedIn =>
+        {
+            // The server's copy is played even when this device had come further, as after a server lost its data; the
+            // device's copy is kept where a save won't reach it.
+            if (loggedIn && ReadStored() is { } local && local.next_level > UserInfo.next_level)
+                KeepSuperseded();
+            onComplete(loggedIn);
+        });
     }
 
     /// <summary>Uploads the record. The dirty mark goes only when the server kept what is still the record now.</summary>
@@ -133,7 +143,8 @@ public static partial class UserInfoMgr
         }
 
         var server = UserInfo;
-        if (ReadStored() is { } local && local.next_level >= server.next_level)
+        var local = ReadStored();
+        if (local is not null && local.next_level >= server.next_level)
         {
             local.isDeveloper |= server.isDeveloper;
             ZOQ.Log("저장된 데이터가 서버데이터보다 더 진행을 많이 했다. 로컬 데이터 저장!! " + local.next_level);
@@ -143,7 +154,12 @@ public static partial class UserInfoMgr
         }
 
         ZOQ.LogError("저장된 데이터가 있지만 서버 데이터가 더진행한 상황  이상해..???");
+        // The losing copy may hold what was bought on this device since the last upload.
+        if (local is not null)
+            KeepSuperseded();
         ExtendPrefs.SetInt(DirtyKey, 0);
         onComplete(true);
     }
+
+    static void KeepSuperseded() => ExtendPrefs.SetString($"{RecordKey}_superseded_{Time.UtcNow:yyyyMMddHHmmss}", ExtendPrefs.GetString(RecordKey));
 }

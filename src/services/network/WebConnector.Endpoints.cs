@@ -167,16 +167,24 @@ public sealed partial class WebConnector
 
         Run(Download());
 
+        // The download reports on a worker thread, which writes the file and nothing else.
         IEnumerator<Wait> Download()
         {
-            var (done, saved) = (false, false);
+            var saving = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
             ZOQ_Utill.GetWebContentAsync(url, (bytes, _) =>
             {
-                File.WriteAllBytes(local, bytes);
-                (saved, done) = (true, true);
-            }, onError: _ => done = true);
-            yield return Wait.Until(() => Volatile.Read(ref done));
-            onComplete(saved, saved ? local : null);
+                try
+                {
+                    File.WriteAllBytes(local, bytes);
+                    saving.SetResult(true);
+                }
+                catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+                {
+                    saving.SetResult(false);
+                }
+            }, onError: _ => saving.SetResult(false));
+            yield return Wait.Until(() => saving.Task.IsCompleted);
+            onComplete(saving.Task.Result, saving.Task.Result ? local : null);
         }
     }
 

@@ -40,7 +40,7 @@ public sealed partial class PurchaseManager
     public void CheckSubscription()
     {
         var user = UserInfoMgr.UserInfo;
-        var before = user.ToJsonString();
+        var before = (user.subscribed_vip, user.vipExpireDate, user.remove_ad);
         if (Store.Find(VipProduct) is { HasReceipt: true, Subscription: { IsSubscribed: true } running })
         {
             user.subscribed_vip = true;
@@ -60,9 +60,10 @@ public sealed partial class PurchaseManager
             (user.subscribed_vip, user.vipExpireDate) = (false, null);
         }
 
-        // Most starts find nothing to change, and a record that was never stored stays that way.
-        if (user.ToJsonString() == before)
+        // Looking at the store must not rewrite the record when nothing has changed.
+        if (before == (user.subscribed_vip, user.vipExpireDate, user.remove_ad))
             return;
+
         UserInfoMgr.saveLocal();
         ExtendPrefs.Flush();
     }

@@ -9,13 +9,16 @@ public sealed class HttpLayerTests
 {
     static readonly NetworkLimits quick = new() { Stall = TimeSpan.FromMilliseconds(300), MaxReplyBytes = 1 << 20 };
 
+    // For the calls that should succeed, which may be slow to be answered while the whole suite runs.
+    static readonly NetworkLimits patient = quick with { Stall = TimeSpan.FromSeconds(10) };
+
     [Fact]
     public async Task A_gzip_reply_arrives_decompressed_and_says_so()
     {
         var text = string.Concat(Enumerable.Repeat("orb ", 5000));
         using var server = new LoopbackServer((_, stream, cancel) =>
             LoopbackServer.Reply(stream, 200, Gzip(Encoding.UTF8.GetBytes(text)), cancel, "Content-Encoding: gzip"));
-        using var http = HttpLayer.Create(quick);
+        using var http = HttpLayer.Create(patient);
 
         using var request = new HttpRequestMessage(HttpMethod.Get, server.Address);
         using var response = await http.SendAsync(request, TestContext.Current.CancellationToken);
@@ -69,7 +72,7 @@ public sealed class HttpLayerTests
     public async Task A_reply_may_be_exactly_as_large_as_the_bound()
     {
         using var server = new LoopbackServer((_, stream, cancel) => LoopbackServer.Reply(stream, 200, new byte[quick.MaxReplyBytes], cancel));
-        using var http = HttpLayer.Create(quick);
+        using var http = HttpLayer.Create(patient);
 
         using var response = await http.GetAsync(server.Address, HttpCompletionOption.ResponseHeadersRead, TestContext.Current.CancellationToken);
 
@@ -82,7 +85,7 @@ public sealed class HttpLayerTests
     public async Task An_in_process_site_is_answered_without_the_network()
     {
         var site = new InProcessSite(new Uri("http://orbs.invalid/"), new Answer(HttpStatusCode.OK, "inside"));
-        using var http = HttpLayer.Create(quick, [site]);
+        using var http = HttpLayer.Create(patient, [site]);
 
         Assert.Equal("inside", await http.GetStringAsync("http://ORBS.invalid/any/path", TestContext.Current.CancellationToken));
         await Assert.ThrowsAnyAsync<HttpRequestException>(() => http.GetStringAsync("http://other.invalid/", TestContext.Current.CancellationToken));

@@ -8,7 +8,9 @@ namespace Orbwright.Tests;
 /// <summary>Whole games on their own data folders, sharing one game server over loopback, as two devices of one player would.</summary>
 public sealed class CloudSaveTests : IDisposable
 {
-    static readonly NetworkLimits quick = new() { Stall = TimeSpan.FromMilliseconds(400) };
+    // Answers may be slow while the whole suite runs; only a misbehaving server gets the short stall.
+    static readonly NetworkLimits patient = new() { Stall = TimeSpan.FromSeconds(10) };
+    static readonly NetworkLimits quick = new() { Stall = TimeSpan.FromSeconds(1) };
 
     readonly TempFolder folder = new();
     readonly LocalGameServer server;
@@ -49,21 +51,44 @@ public sealed class CloudSaveTests : IDisposable
         }
 
         front.Requests.Clear();
-        using var again = Boot("tablet");
+        using (Boot("tablet"))
+        {
+            var uploads = front.Requests.Where(request => request.Target == "/api/db/set_did_user_info").ToList();
+            Assert.Equal(installed, UserInfoMgr.UserInfo.next_level);
+            Assert.Equal(0, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
+            Assert.True(UserInfoMgr.isRecvLogin);
+            if (local >= onServer)
+            {
+                Assert.Contains($"\"next_level\": {local},", Assert.Single(uploads).Text);
+                Assert.True(UserInfoMgr.UserInfo.isDeveloper);
+            }
+            else
+            {
+                Assert.Empty(uploads);
+            }
+        }
 
-        var uploads = front.Requests.Where(request => request.Target == "/api/db/set_did_user_info").ToList();
-        Assert.Equal(installed, UserInfoMgr.UserInfo.next_level);
-        Assert.Equal(0, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
-        Assert.True(UserInfoMgr.isRecvLogin);
-        if (local >= onServer)
+        var superseded = StoredUnder(folder.PathOf("tablet"), UserInfoMgr.RecordKey + "_superseded_%");
+        Assert.Equal(local < onServer ? 1 : 0, superseded.Count);
+        Assert.All(superseded, text => Assert.Contains($"\"next_level\": {local},", text));
+    }
+
+    [Fact]
+    public void A_server_that_has_lost_progress_is_followed_but_the_device_keeps_its_copy()
+    {
+        using (var game = Boot("phone"))
         {
-            Assert.Contains($"\"next_level\": {local},", Assert.Single(uploads).Text);
-            Assert.True(UserInfoMgr.UserInfo.isDeveloper);
+            UserInfoMgr.UserInfo.next_level = 5;
+            Assert.True(Await(game, done => UserInfoMgr.save(done)));
+            UserInfoMgr.UserInfo.next_level = 20;
+            UserInfoMgr.saveLocal();
+            ExtendPrefs.SetInt(UserInfoMgr.DirtyKey, 0);
         }
-        else
-        {
-            Assert.Empty(uploads);
-        }
+
+        using (Boot("phone"))
+            Assert.Equal(5, UserInfoMgr.UserInfo.next_level);
+
+        Assert.Contains("\"next_level\": 20,", Assert.Single(StoredUnder(folder.PathOf("phone"), UserInfoMgr.RecordKey + "_superseded_%")));
     }
 
     [Fact]
@@ -155,32 +180,34 @@ public sealed class CloudSaveTests : IDisposable
         }
 
         using var bad = fault == "refuses" ? null : new LoopbackServer(faults[fault]);
-        using var game2 = Boot("phone", bad?.Api() ?? RefusingAddress());
+        using var game2 = Boot("phone", bad?.Api() ?? RefusingAddress(), quick);
         Assert.True(HomeScreen.isLoginComplete);
         Assert.False(UserInfoMgr.isRecvLogin);
         Assert.Equal((12, 777), (UserInfoMgr.UserInfo.next_level, UserInfoMgr.UserInfo.num_coins));
 
         var reports = new List<bool>();
         UserInfoMgr.SaveMyinfoNet(reports.Add);
-        var frames = 0;
-        for (var clock = System.Diagnostics.Stopwatch.StartNew(); reports.Count == 0 && clock.Elapsed.TotalSeconds < 20; frames++)
+        var slowest = TimeSpan.Zero;
+        for (var clock = System.Diagnostics.Stopwatch.StartNew(); reports.Count == 0 && clock.Elapsed.TotalSeconds < 20;)
         {
+            var frame = System.Diagnostics.Stopwatch.StartNew();
             game2.Step();
+            slowest = frame.Elapsed > slowest ? frame.Elapsed : slowest;
             Thread.Sleep(1);
         }
 
         game2.Step(30);
         Assert.Equal([false], reports);
-        Assert.True(frames > 1 || fault == "refuses");
+        Assert.True(slowest < quick.Stall / 2, $"A frame waited {slowest.TotalMilliseconds} ms for a server that {fault}.");
         Assert.Equal(stored, ExtendPrefs.GetString(UserInfoMgr.RecordKey));
         Assert.Equal(1, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
     }
 
-    HeadlessHost Boot(string device, Uri? api = null)
+    HeadlessHost Boot(string device, Uri? api = null, NetworkLimits? limits = null)
     {
         var settings = folder.PathOf($"settings-{device}.json");
         File.WriteAllText(settings, $$"""{ "ApiBaseUrl": "{{api ?? front.Api()}}" }""");
-        return new HeadlessHost(new() { DataFolder = folder.PathOf(device), SettingsFile = settings, Network = quick });
+        return new HeadlessHost(new() { DataFolder = folder.PathOf(device), SettingsFile = settings, Network = limits ?? patient });
     }
 
     static void SignInAsAnn(HeadlessHost game) =>

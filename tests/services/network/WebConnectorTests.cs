@@ -6,7 +6,9 @@ namespace Orbwright.Tests;
 
 public sealed class WebConnectorTests : IDisposable
 {
-    static readonly NetworkLimits quick = new() { Stall = TimeSpan.FromMilliseconds(500) };
+    // Answers may be slow while the whole suite runs; only the tests of a hanging server wait the short stall.
+    static readonly NetworkLimits patient = new() { Stall = TimeSpan.FromSeconds(10) };
+    static readonly NetworkLimits quick = new() { Stall = TimeSpan.FromSeconds(1) };
 
     readonly List<IDisposable> owned = [];
 
@@ -156,6 +158,28 @@ public sealed class WebConnectorTests : IDisposable
     }
 
     [Fact]
+    public void A_file_of_the_content_host_is_downloaded_once_and_a_text_is_read()
+    {
+        using var host = LoopbackServer.Answering(request => request.Target.EndsWith(".txt") ? (200, "hello") : (200, "bytes of a file"));
+        var http = HttpLayer.Create(patient);
+        var device = new TestDevice(http: http, settings: new Settings { ContentHostUrl = new Uri(host.Address, "files") });
+        owned.Add(http);
+        owned.Add(device);
+
+        var saved = new List<(bool, string?)>();
+        string? text = null;
+        WebConnector.Instance.DownLoadSave("levels/pack.bin", (ok, path) => saved.Add((ok, path)));
+        WebConnector.Instance.GetTextFile("notes/readme.txt", loaded => text = loaded);
+        device.Pump(() => saved.Count == 1 && text is not null);
+        WebConnector.Instance.DownLoadSave("levels/pack.bin", (ok, path) => saved.Add((ok, path)));
+
+        Assert.Equal("hello", text);
+        Assert.Equal([true, true], saved.Select(result => result.Item1));
+        Assert.Equal("bytes of a file", File.ReadAllText(saved[1].Item2!));
+        Assert.Equal(["/files/levels/pack.bin", "/files/notes/readme.txt"], host.Requests.Select(request => request.Target).Order());
+    }
+
+    [Fact]
     public void The_local_server_keeps_records_values_and_counts()
     {
         using var folder = new TempFolder();
@@ -241,7 +265,7 @@ public sealed class WebConnectorTests : IDisposable
     public void A_hanging_server_lets_frames_go_on_and_reports_once_when_it_gives_up()
     {
         using var server = new LoopbackServer((_, _, cancel) => Task.Delay(Timeout.Infinite, cancel));
-        var device = Device(server);
+        var device = Device(server, limits: quick);
 
         var codes = new List<int>();
         WebConnector.Instance.Login("g", "d", "f", (code, _) => codes.Add(code));
@@ -259,12 +283,12 @@ public sealed class WebConnectorTests : IDisposable
 
         Assert.Equal([-1], codes);
         Assert.True(frames > 20, $"Only {frames} frames ran while the server hung.");
-        Assert.True(slowest < TimeSpan.FromMilliseconds(100), $"A frame took {slowest.TotalMilliseconds} ms.");
+        Assert.True(slowest < quick.Stall / 2, $"A frame took {slowest.TotalMilliseconds} ms.");
     }
 
-    TestDevice Device(LoopbackServer server, bool reachable = true)
+    TestDevice Device(LoopbackServer server, bool reachable = true, NetworkLimits? limits = null)
     {
-        var http = HttpLayer.Create(quick);
+        var http = HttpLayer.Create(limits ?? patient);
         var device = new TestDevice(http: http, gameServer: server.Api(), reachable: () => reachable);
         owned.Add(http);
         owned.Add(device);

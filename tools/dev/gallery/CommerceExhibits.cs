@@ -19,7 +19,7 @@ static class CommerceExhibits
         studio.Shoot("TestStore.Subscribed");
         studio.Game.Click("Keep it");
         studio.Game.Run(0.5f);
-        PurchaseManager.Instance.Purchase("orbwright_package_super");
+        PurchaseManager.Instance.Purchase("orbwright_super_package");
         studio.Shoot("TestStore.Package");
     }
 

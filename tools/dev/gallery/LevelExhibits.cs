@@ -25,6 +25,41 @@ static class LevelExhibits
         studio.Shoot(nameof(Bubble), after: 1);
     }
 
+    /// <summary>Each cover over each of the six colours, to see that the colour still reads where it should.</summary>
+    [Exhibit]
+    static void Covers(Studio studio)
+    {
+        string[][] sheets = [["c", "cc", "pr", "ic", "wg", "sd", "rj"], ["fj", "sl", "bl", "cn5", "tc6", "bi0", "bi1"]];
+        foreach (var (covers, sheet) in sheets.Select((covers, index) => (covers, index + 1)))
+        {
+            var rows = covers.Select((cover, row) => (row % 2 == 1 ? "  " : "") + string.Join(" ", "BGPSRY".Select(color => $"{color}{cover}")) + (row % 2 == 1 ? " . . . ." : " . . . . ."));
+            var level = LevelSession.Open(studio.Game, $"""
+                shots 30
+                stars 1000 2000 3000
+                colors B G P S R Y
+                goal clear
+                board
+                {string.Join('\n', rows)}
+                """);
+            level.Game.RunUntil(() => SpineImagePopup.Inst is null);
+            studio.Shoot($"{nameof(BubbleCover)}.{sheet}", after: 1);
+        }
+    }
+
+    /// <summary>The three characters, each at rest and in the middle of a throw. The first goal of a level picks who plays it.</summary>
+    [Exhibit]
+    static void Characters(Studio studio)
+    {
+        foreach (var (number, name) in new[] { (2, "Drell"), (5, "Tessap"), (6, "Quillo") })
+        {
+            var level = Open(studio, number);
+            studio.Shoot($"{nameof(SpineCharacter)}.{name}");
+            level.Shoot(80);
+            studio.Shoot($"{nameof(SpineCharacter)}.{name}.Throw", after: 0.12f);
+            level.WaitForTurn();
+        }
+    }
+
     [Exhibit]
     static void Turn(Studio studio)
     {

@@ -13,6 +13,9 @@ sealed class BoardView(LevelSession session)
         if (around.Exists(bubble => bubble is BlockerBubble { Type: BlockerBubbleType.BlackHoleBubble }))
             return -5;
 
+        // A slime bomb that is touched bursts over everything around it.
+        var slimeBombs = around.Count(bubble => bubble is BlockerBubble { Type: BlockerBubbleType.SlimeBombBubble }) * 3;
+
         var touches = around.Sum(bubble => bubble switch
         {
             BoosterBubble { activateType: ActivateType.Touch or ActivateType.PopTouch } => 6,
@@ -23,14 +26,15 @@ sealed class BoardView(LevelSession session)
         // With nothing to pop, build a pair, or at least get the bubble out of the way.
         var group = Reach(Around(landing), cell => ShowsColor(bubbles[cell], color));
         if (group.Count + 1 < GameplayConstants.NumBubblesNeededForMatch)
-            return touches + group.Count * 1.5f - around.Count * 0.2f;
+            return touches - slimeBombs + group.Count * 1.5f - around.Count * 0.2f;
 
         var held = Reach(bubbles.Keys.Where(cell => cell.Row == topRow), cell => !group.Contains(cell) || IsHeldByCover(bubbles[cell]));
-        return touches + 2 + group.Union(bubbles.Keys.Except(held)).Sum(cell => Worth(bubbles[cell]));
+        return touches - slimeBombs + 2 + group.Union(bubbles.Keys.Except(held)).Sum(cell => Worth(bubbles[cell]));
     }
 
+    // Slime lets the colour show through; a blind hides it.
     static bool ShowsColor(Bubble bubble, ColorBubbleType color) =>
-        bubble is ColorBubble { CoverType: not (CoverType.Blind or CoverType.Slime or CoverType.Shield), Cover: not BineryCover { isOpen: false } } orb
+        bubble is ColorBubble { CoverType: not (CoverType.Blind or CoverType.Shield), Cover: not BineryCover { isOpen: false } } orb
         && ColorBubbleTypeUtill.IsMatch(color, orb.Type);
 
     static bool IsHeldByCover(Bubble bubble) =>

@@ -11,8 +11,7 @@ public sealed class LevelSession
     LevelSession(HeadlessHost game)
     {
         Game = game;
-        Scene.Load(nameof(GameScreen));
-        Screen = Scene.Find<GameScreen>() ?? throw new InvalidOperationException("The level screen did not load.");
+        Screen = Scene.Find<GameScreen>() ?? throw new InvalidOperationException("The level screen is not open.");
         game.RunUntil(() => IsReady, seconds: 30);
     }
 
@@ -29,8 +28,12 @@ public sealed class LevelSession
     public static LevelSession Open(HeadlessHost game, int level)
     {
         UserInfoMgr.LastSelectedLevel = level;
+        Scene.Load(nameof(GameScreen));
         return new(game);
     }
+
+    /// <summary>The level that the game opened by itself when it started.</summary>
+    public static LevelSession Join(HeadlessHost game) => new(game);
 
     /// <summary>Opens a level given in its text form, which reaches the game as downloaded content would.</summary>
     public static LevelSession Open(HeadlessHost game, string levelText)
@@ -54,9 +57,14 @@ public sealed class LevelSession
         return widest?[widest.Count / 2].angle ?? throw new InvalidOperationException($"No shot reaches {cell}.");
     }
 
-    public void Aim(float degrees)
+    /// <summary>Where on the screen a finger may press to aim that way, as far from the launcher as it likes.</summary>
+    public Vector2 PointFor(float degrees, float reach = 5) => Screen.MainCamera.WorldToScreen(Launcher.PrimaryPosInUI + Direction(degrees) * reach);
+
+    public void Aim(float degrees) => AimAt(PointFor(degrees));
+
+    public void AimAt(Vector2 screenPoint)
     {
-        Game.Press(Screen.MainCamera.WorldToScreen(Launcher.PrimaryPosInUI + Direction(degrees) * 5));
+        Game.Press(screenPoint);
         Game.Step();
     }
 
