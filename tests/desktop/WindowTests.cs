@@ -87,7 +87,10 @@ public sealed class WindowTests : IDisposable
         }
 
         Assert.Equal(aimsWell, level.Rules.GameWon);
-        twin.WaitForDialog<MessageBoxPopup>();
+        if (aimsWell)
+            twin.WaitForDialog<WinPopup>(seconds: 30);
+        else
+            twin.WaitForDialog<OutOfBubblesPopup>();
         WaitUntilAlike(display, window, "the end of the level", twin.FindLabel(Localization.Translate(endButton))!.Rect.ScreenBounds);
 
         Vector2 Pixel(Vector2 screenPoint) => Vector2.Round(window.Min + viewport.ToSurface(screenPoint));

@@ -168,7 +168,7 @@ public sealed class CoverTests
     public void A_time_cover_gives_its_bubble_another_colour_every_few_seconds()
     {
         using var game = Play.Board("Rtc3 . . . B", launcher: "B");
-        var (changes, last) = (0, ColorBubbleType.Red);
+        var (changes, last) = (0, game.At<ColorBubble>(0, 0).Type);
         for (var step = 0; step < 18; step++)
         {
             game.Game.Run(0.5f);

@@ -73,7 +73,7 @@ public sealed class ShotTests
         using var game = Play.Board(board, launcher: "R", shots: 1);
         game.ShootAt(row, column);
         Assert.True(game.Rules.GameLost);
-        game.Game.WaitForDialog<MessageBoxPopup>();
+        game.Game.WaitForDialog<OutOfBubblesPopup>();
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class LevelScreenTests
         Assert.Equal(1, level.Rules.LevelInfo.Number);
 
         level.Screen.OnPauseButtonPressed();
-        game.WaitForDialog<MessageBoxPopup>();
+        game.WaitForDialog<PausePopup>();
         Assert.Equal((false, false), (level.Screen.CanPlayerShoot(), level.Screen.IsInputLocked));
     }
 

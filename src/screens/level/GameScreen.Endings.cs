@@ -5,6 +5,7 @@ public sealed partial class GameScreen
     const float WinPopupDelay = 0.5f;
     const float OutOfBubblesPopupDelay = 0.5f;
     const float LosePopupDelay = 0.5f;
+    const float PiggyBankPopupDelay = 0.5f;
 
     /// <summary>The stars that the score has earned so far.</summary>
     public int Stars
@@ -18,13 +19,12 @@ public sealed partial class GameScreen
 
     static UserInfo Player => UserInfoMgr.UserInfo;
 
-    /// <summary>Shows the banner that says what the level asks for.</summary>
-    public void AnnounceGoals() => SpineImagePopup.Show(GameLogic.LevelInfo.Goals.FirstOrDefault() switch
-    {
-        ClearAllBubbleGoal => SpineImagePopType.GameStartPopAll,
-        CollectCollectablesGoal => SpineImagePopType.GameStartPopCollect,
-        _ => SpineImagePopType.GameStartPopTarget,
-    });
+    /// <summary>Shows what the level asks for; the dialog lets play begin when the level has just been entered.</summary>
+    public void OpenLevelGoalsPopup(GameLogic.START_TYPE startType = GameLogic.START_TYPE.ST_NORMAL) =>
+        LevelGoalsPopup.Pop(GameLogic.LevelInfo, startType);
+
+    /// <summary>A restart shows the goals again, while the rules start by themselves.</summary>
+    public void AnnounceGoals() => OpenLevelGoalsPopup(GameLogic.START_TYPE.ST_RESTART);
 
     public void OpenLevelCompletedAnimation() => SoundPlayer.PlaySoundFx("LevelComplete");
 
@@ -43,50 +43,49 @@ public sealed partial class GameScreen
         }
     }
 
+    /// <summary>Stars won at the frontier drop into the piggy bank first; then the win dialog counts the score.</summary>
     public void OpenWinPopup()
     {
         var (number, score, stars) = (GameLogic.LevelInfo.Number, GameLogic.GameState.Score, Stars);
         if (Player.GetLevelStar(number) == 0 && number >= GameplayConstants.MissionStartStage)
             CountTowardsMissions();
 
-        // Stars earned at the frontier, where the next level to play is the one after this, go into the piggy bank.
         if (stars > 0 && Player.next_level == number + 1)
-            FillPiggyBank(stars);
+        {
+            LockInput();
+            DelayedCall.Instance.call(PiggyBankPopupDelay, () =>
+            {
+                UnlockInput();
+                var before = Player.PiggyBankCoin;
+                FillPiggyBank(stars);
+                ZoqEventManager.addEventListener(GameEvents.WinPiggyBankPopupDestroy, OnBankDone);
+                WinPiggyBankPopup.Pop(bank => bank.SetData(stars, before));
+            }, InstanceId);
+        }
+        else
+        {
+            OpenWinDialog(number, score, stars);
+        }
+
+        void OnBankDone(ZEvent _)
+        {
+            ZoqEventManager.removeEventListener(GameEvents.WinPiggyBankPopupDestroy, OnBankDone);
+            OpenWinDialog(number, score, stars);
+        }
+    }
+
+    void OpenWinDialog(int number, int score, int stars) => WinPopup.Pop(popup =>
+    {
+        popup.SetLevel(number);
+        popup.SetScore(score);
+        popup.SetStars(stars);
 
         // A replay never takes stars away.
         Player.SetLevelStar(number, Math.Max(stars, Player.GetLevelStar(number)));
         UserInfoMgr.saveLocal();
         if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
             UserInfoMgr.SaveMyinfoNet();
-
-        SoundPlayer.PlaySoundFx("Win");
-        var next = FileUtils.LoadJsonTextLevel(number + 1) is null ? LevelNum : number + 1;
-        Ask("Level won", string.Format(Localization.TranslateOrKey("level won {0} {1}"), score, stars), box => box
-            .SetBtnText("Next", "Replay"), () => AfterInterstitial(() => Play(next)), () => Play(number));
-    }
-
-    void CountTowardsMissions()
-    {
-        try
-        {
-            MissionMgr.Instance.SetStarMissionChange(Stars);
-            MissionMgr.Instance.SetColorBubbleMissionChange();
-            MissionMgr.Instance.SetItemMissionChange();
-        }
-        catch (Exception fault) when (fault is InvalidOperationException or ArgumentException)
-        {
-            ZOQ.LogError("MissionMgr error " + fault.Message);
-        }
-    }
-
-    /// <summary>Every few game ends an interstitial comes first, if the server wants one.</summary>
-    static void AfterInterstitial(Action next)
-    {
-        if (AdvertisementMgr.Get() is { } ads && ads.IsInGameInterstitialAdPlay())
-            ads.ShowInterstitialAd(_ => next());
-        else
-            next();
-    }
+    });
 
     public void OpenOutOfBubblesPopupAsync()
     {
@@ -104,8 +103,7 @@ public sealed partial class GameScreen
 
     public void OpenOutOfBubblesPopup()
     {
-        ZoqEventManager.dispatchEvent(GameEvents.FailGame);
-        Ask("Out of bubbles", "out of bubbles ?", box => box.SetBtnText("Give up", "").SetSingleBtn(), OpenLosePopup, null);
+        OpenPopup<OutOfBubblesPopup>(popup => popup.SetInfo(this));
         OpenTopCanvas();
     }
 
@@ -123,25 +121,22 @@ public sealed partial class GameScreen
     /// <summary>The player has given up the level.</summary>
     public void OpenLosePopup()
     {
-        GameLogic.UpdateLevelFailLog();
+        AnalyticsMgr.LogEvent("LevelFailure", "level", GameLogic.LevelInfo.Number);
         CloseTopCanvas();
-        Ask("Level failed", string.Format(Localization.TranslateOrKey("level failed {0}"), GameLogic.GameState.Score),
-            box => box.SetBtnText("Try again", "").SetSingleBtn(), Restart, null);
+        var (number, score) = (GameLogic.LevelInfo.Number, GameLogic.GameState.Score);
+        LosePopup.Pop(popup =>
+        {
+            popup.SetLevel(number);
+            popup.SetScore(score);
+        });
     }
 
     /// <summary>Pauses a level that is being played; at any other moment there is nothing to pause.</summary>
     public void OnPauseButtonPressed()
     {
         if (GameLogic is { GameStarted: true, GameWon: false, GameLost: false } && !PlayerBubbles.isPlayingEndGameSequence && !isHasOpenedPopup)
-            MessageBoxPopup.Pop(box => box.SetBtnText("Continue", "Restart").SetInfo("Pause", "paused", null, Restart));
+            OpenPopup<PausePopup>();
     }
-
-    /// <summary>The level has nothing left to go back to, so the back key gives the main answer.</summary>
-    static void Ask(string title, string text, Action<MessageBoxPopup> setButtons, Action left, Action? right) => MessageBoxPopup.PopImage(box =>
-    {
-        setButtons(box.SetInfo(title, text, left, right));
-        box.SubscribeBackKeyHandler(box.OnLeftButtonPressed);
-    });
 
     static void FillPiggyBank(int stars)
     {
@@ -149,13 +144,18 @@ public sealed partial class GameScreen
         UserInfoMgr.saveLocal();
     }
 
-    void Restart() => GameLogic.RestartGame(GameLogic.START_TYPE.ST_RESTART);
-
-    void Play(int number)
+    void CountTowardsMissions()
     {
-        UserInfoMgr.LastSelectedLevel = number;
-        UserInfoMgr.saveLocal();
-        GameLogic.RestartGame(GameLogic.START_TYPE.ST_NEXT);
+        try
+        {
+            MissionMgr.Instance.SetStarMissionChange(Stars);
+            MissionMgr.Instance.SetColorBubbleMissionChange();
+            MissionMgr.Instance.SetItemMissionChange();
+        }
+        catch (Exception fault) when (fault is InvalidOperationException or ArgumentException)
+        {
+            ZOQ.LogError("MissionMgr error " + fault.Message);
+        }
     }
 
     void LeaveWithoutLevel() => OpenPopup<AlertPopup>(alert =>

@@ -91,7 +91,6 @@ public sealed partial class GameScreen : BaseScreen
         ColorHandOff.Clear();
         AdvertisementMgr.Get()?.ActiveBanner(true);
         Boosters.Initialize(GameConfig, GameLogic.LevelInfo);
-        AnnounceGoals();
-        GameLogic.StartGame(GameLogic.START_TYPE.ST_NORMAL);
+        OpenLevelGoalsPopup();
     }
 }

@@ -31,7 +31,7 @@ public sealed class CoinsSystem(GameConfiguration gameConfig)
     /// <summary>Holds the counters still while coins fly to them, or lets them go again.</summary>
     public void ShowCoinUpdateStop(bool hold) => onShowCoinsUpdated?.Invoke(hold);
 
-    int Balance() => UserInfoMgr.UserInfo.num_coins is >= 0 and var coins ? coins : gameConfig.InitialCoins;
+    public int Balance() => UserInfoMgr.UserInfo.num_coins is >= 0 and var coins ? coins : gameConfig.InitialCoins;
 
     void SetBalance(int coins, bool save)
     {

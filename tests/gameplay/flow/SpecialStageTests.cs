@@ -29,7 +29,7 @@ public sealed class SpecialStageTests : IDisposable
         level.Shoot(level.AngleFor(new(0, 2)));
         Assert.True(level.WaitForTurn());
         Assert.True(level.Rules.GameWon);
-        game.WaitForDialog<MessageBoxPopup>();
+        game.WaitForDialog<WinPopup>();
 
         Assert.Equal(5, UserInfoMgr.UserInfo.num_lives);
     }

@@ -19,7 +19,7 @@ public sealed class WinAndLossTests
         Assert.False(game.Rules.GameStarted);
         Assert.True(game.Launcher.isPlayingEndGameSequence);
 
-        game.Game.WaitForDialog<MessageBoxPopup>(seconds: 30);
+        game.Game.WaitForDialog<WinPopup>(seconds: 30);
         Assert.Equal(0, game.Launcher.NumBubblesLeft);
         Assert.True(game.Tally.Score >= 3 * game.Rules.GameConfig.BonusScore);
         Assert.Equal((Drawn + 1, true, 3, 300), (Stored.next_level, Stored.unlocked_next_level, Stored.GetLevelStar(Drawn), Stored.PiggyBankCoin));
@@ -39,7 +39,7 @@ public sealed class WinAndLossTests
         Assert.False(game.Rules.GameLost);
         Assert.False(game.Launcher.isPlayingEndGameSequence);
 
-        game.Game.WaitForDialog<MessageBoxPopup>();
+        game.Game.WaitForDialog<WinPopup>();
         Assert.Equal((Drawn + 1, false, 3, 10), (Stored.next_level, Stored.unlocked_next_level, Stored.GetLevelStar(Drawn), Stored.PiggyBankCoin));
 
         (game.Rules.UndoCount, game.Rules.totalShootCount, game.Rules.popBubbleCount) = (2, 1, 5);
@@ -62,7 +62,7 @@ public sealed class WinAndLossTests
         Assert.True(game.Rules.GameLost);
         Assert.False(game.Rules.GameStarted);
         Assert.Null(game.Rules.MakeTrajectory(Vector2.UnitY));
-        game.Game.WaitForDialog<MessageBoxPopup>();
+        game.Game.WaitForDialog<OutOfBubblesPopup>();
 
         game.Screen.GetTop()!.Close();
         game.Rules.ContinueGame(1);
@@ -78,11 +78,11 @@ public sealed class WinAndLossTests
     {
         using var game = Play.Board("R R G G", launcher: "B", shots: 1);
         game.Shoot(90);
-        game.Game.WaitForDialog<MessageBoxPopup>();
+        game.Game.WaitForDialog<OutOfBubblesPopup>();
 
         game.Game.Click("Give up");
-        game.Game.WaitForDialog<MessageBoxPopup>();
-        Assert.NotNull(game.Game.FindLabel("Level failed"));
+        game.Game.WaitForDialog<LosePopup>();
+        Assert.NotNull(game.Game.FindLabel("So close!"));
 
         game.Game.Click("Try again");
         game.Game.RunUntil(() => game.Session.IsReady, seconds: 30);
@@ -94,7 +94,7 @@ public sealed class WinAndLossTests
     {
         using var game = Play.Board("R R G G");
         game.Game.PressBack();
-        game.Game.WaitForDialog<MessageBoxPopup>();
+        game.Game.WaitForDialog<PausePopup>();
         Assert.NotNull(game.Game.FindLabel("Paused"));
 
         game.Game.PressBack();

@@ -1,0 +1,130 @@
+namespace Orbwright;
+
+/// <summary>What the win and the lose dialog share: the score that counts up, replay, and the way back to the map.</summary>
+public abstract partial class EndGamePopup : Popup
+{
+    bool watchingAd;
+
+    const float ScoreCountTime = 1.2f;
+
+    public const float BackAlpha = 0.78f;
+
+    protected static UserInfo Player => UserInfoMgr.UserInfo;
+
+    protected GameScreen? Level => ParentScreen as GameScreen;
+
+    /// <summary>The level that ended, by its number in the level files (a special stage's is above 100000).</summary>
+    public int lv { get; protected set; }
+
+    protected bool IsSpecialStage => lv >= GameplayConstants.SpecialStageStartLevel || UserInfoMgr.isSpecialStage;
+
+    public void SetScore(int score)
+    {
+        scoreText.Text = "0";
+        Tween.Value(0, score, ScoreCountTime, value => scoreText.Text = $"{(int)value}")
+            .Delayed(CountDelay).Eased(Ease.OutCubic).BoundTo(Object);
+    }
+
+    protected virtual float CountDelay => 0.3f;
+
+    /// <summary>The level's title; a special stage is numbered from one.</summary>
+    protected void SetTitle(int level) =>
+        title.Text = $"{Localization.TranslateOrKey("Level")} {(level >= GameplayConstants.SpecialStageStartLevel ? level - (GameplayConstants.SpecialStageStartLevel - 1) : level)}";
+
+    /// <summary>Leaves for the map, after an interstitial when one is due.</summary>
+    public virtual void OnCloseButtonPressed()
+    {
+        if (IsClosing)
+            return;
+
+        Close();
+        AfterInterstitial(LeaveToMap);
+    }
+
+    public void OnReplayButtonPressed()
+    {
+        if (IsClosing || Level is not { } screen)
+            return;
+
+        // A special stage costs a life to play; without one the lives shop comes first.
+        if (IsSpecialStage && Player.num_lives == 0)
+            return;
+
+        Close();
+        screen.CloseTopCanvas();
+        screen.GameLogic.RestartGame(GameLogic.START_TYPE.ST_RESTART);
+    }
+
+    public void OnReplayWithJoltButtonPressed() => WatchAd(() =>
+    {
+        WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.JoltADFail);
+        ExtendPrefs.SetInt(StartGamePopup.StartingBoostersAdKey, 1);
+        OnReplayButtonPressed();
+    });
+
+    /// <summary>Runs the reward of a rewarded advertisement once, and only if it was watched to the end.</summary>
+    protected void WatchAd(Action onWatched)
+    {
+        if (IsClosing || watchingAd || AdvertisementMgr.Get() is not { } ads)
+            return;
+
+        watchingAd = true;
+        ads.ShowRewardAd(watched =>
+        {
+            watchingAd = false;
+            if (watched && !IsClosing)
+                onWatched();
+        });
+    }
+
+    /// <summary>Every few game ends an interstitial comes first, if the server wants one.</summary>
+    public static void AfterInterstitial(Action next)
+    {
+        if (AdvertisementMgr.Get() is { } ads && ads.IsInGameInterstitialAdPlay())
+            ads.ShowInterstitialAd(_ => next());
+        else
+            next();
+    }
+
+    /// <summary>There is one map to go back to so far, behind the title.</summary>
+    public static void LeaveToMap() => new SceneObject("Leave").Add(new ScreenTransition { Scene = nameof(HomeScreen) }).PerformTransition();
+
+    protected override void OnCreate()
+    {
+        UseBackKey = false;
+        SubscribeBackKeyHandler(OnCloseButtonPressed);
+        base.OnCreate();
+    }
+
+    /// <summary>With a server, advertisements and the server's leave, the dialogs make room for a medium rectangle below them.</summary>
+    protected static bool UsesMediumRectangle =>
+        WebConnector.isConnected() && !UserInfoMgr.UserInfo.Remove_ad && UserInfoMgr.SrvInfo.UseMRecAD_AOS;
+
+    /// <summary>The template for the dialog of that class, in the layout that suits the advertisements of the moment.</summary>
+    protected static string TemplateOf<T>() where T : EndGamePopup => UsesMediumRectangle ? $"{Popup.PathOf<T>()}WithMrec" : Popup.PathOf<T>();
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SoundPlayer.PlaySoundFx(OpeningSound);
+        if (withMediumRectangle && AdvertisementMgr.Get() is { } ads)
+        {
+            ads.ActiveBanner(false);
+            MaxAdvertisementMgr.Instance.SetMrecPos(0, MediumRectangleY);
+            ads.ActiveMRec(true);
+        }
+    }
+
+    protected override void PerformClose()
+    {
+        if (withMediumRectangle && AdvertisementMgr.Get() is { } ads)
+        {
+            ads.ActiveMRec(false);
+            ads.ActiveBanner(true);
+        }
+
+        base.PerformClose();
+    }
+
+    protected abstract string OpeningSound { get; }
+}

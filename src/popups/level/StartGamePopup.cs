@@ -1,0 +1,115 @@
+namespace Orbwright;
+
+/// <summary>Stands before a level: its number, the stars won on it or how hard it is, what it asks for, and the way in.</summary>
+public partial class StartGamePopup : Popup
+{
+    /// <summary>Set when an advertisement has paid for the starting boosters of the next start.</summary>
+    public const string StartingBoostersAdKey = "starting_boosters_AD";
+
+    bool isStarting;
+    bool watchingAd;
+
+    /// <summary>The level shown; a special stage's number is above 100000.</summary>
+    public int numLevel { get; private set; }
+
+    static UserInfo Player => UserInfoMgr.UserInfo;
+
+    /// <summary>While the jolt streak runs, the player's next level shows how far the streak has come.</summary>
+    public static void Pop(int level)
+    {
+        if (level == Player.next_level && SrvInfo.isActivated(EVENT_TYPE.ET_JOLT_STREAK, true))
+            BaseScreen.currBaseScreen?.OpenPopup<StartGameJoltPopup>(popup => popup.LoadLevelData(level));
+        else
+            BaseScreen.currBaseScreen?.OpenPopup<StartGamePopup>(popup => popup.LoadLevelData(level));
+    }
+
+    public virtual void LoadLevelData(int levelNum)
+    {
+        numLevel = levelNum;
+        var special = levelNum >= GameplayConstants.SpecialStageStartLevel;
+        levelText.Text = $"{Localization.TranslateOrKey("Level")} {(special ? levelNum - (GameplayConstants.SpecialStageStartLevel - 1) : levelNum)}";
+
+        var stars = Player.GetLevelStar(levelNum);
+        foreach (var (index, star) in starImages.Index())
+            star.Sprite = Sprite.Named(index < stars ? "icons/star" : "icons/star-empty");
+
+        // A level already won shows its stars; only one not yet won warns that it is hard.
+        var difficulty = stars == 0 ? LevelBasicInfoMgr.GetInfo(levelNum)?.difficulty ?? DifficultyType.Normal : DifficultyType.Normal;
+        difficultyImage.SetActive(difficulty != DifficultyType.Normal);
+        difficultyText.Term = difficulty.ToString();
+
+        if (FileUtils.LoadJsonLevel(levelNum) is { } level)
+            foreach (var goal in level.Goals)
+                goalText.Term = goal switch
+                {
+                    ClearAllBubbleGoal => "TutorialAllPopBubbles_Mirelow",
+                    CollectCollectablesGoal => "ObjectRescueFriends_Mirelow",
+                    _ => "ObjectTargetBubbles_Mirelow",
+                };
+    }
+
+    public void OnPlayButtonPressed()
+    {
+        if (IsClosing || isStarting)
+            return;
+
+        UserInfoMgr.saveLocal();
+        if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
+            UserInfoMgr.SaveMyinfoNet();
+        UserInfoMgr.LastSelectedLevel = numLevel;
+
+        if (ParentScreen is GameScreen screen)
+        {
+            // A special stage is played with a life; without one there is nothing to start.
+            if (numLevel >= GameplayConstants.SpecialStageStartLevel && Player.num_lives == 0)
+                return;
+
+            screen.CloseTopCanvas();
+            Close();
+            screen.GameLogic.RestartGame(GameLogic.START_TYPE.ST_NEXT);
+            return;
+        }
+
+        isStarting = true;
+        Object.Add(new ScreenTransition { Scene = nameof(GameScreen) }).PerformTransition();
+        ZoqEventManager.dispatchEvent(GameEvents.GamePlayButtonPressed);
+    }
+
+    /// <summary>An advertisement arms the starting boosters for free, and then the level starts.</summary>
+    public void OnPlayWithJoltButtonPressed()
+    {
+        if (IsClosing || isStarting || watchingAd || AdvertisementMgr.Get() is not { } ads)
+            return;
+
+        watchingAd = true;
+        ads.ShowRewardAd(watched =>
+        {
+            watchingAd = false;
+            if (!watched || IsClosing)
+                return;
+
+            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.JoltADStart);
+            ExtendPrefs.SetInt(StartingBoostersAdKey, 1);
+            OnPlayButtonPressed();
+        });
+    }
+
+    /// <summary>Closes; over a level, whose board is done, the player goes back to the map.</summary>
+    public void OnClickClose()
+    {
+        if (IsClosing || isStarting)
+            return;
+
+        Close();
+        if (ParentScreen is GameScreen)
+            EndGamePopup.LeaveToMap();
+    }
+
+    protected override void OnCreate()
+    {
+        UseBackKey = false;
+        SubscribeBackKeyHandler(OnClickClose);
+        base.OnCreate();
+        difficultyImage.SetActive(false);
+    }
+}

@@ -1,0 +1,166 @@
+namespace Orbwright.Tests;
+
+/// <summary>A player's way through the end of a level, by pointer, with what the saved record shows after each step.</summary>
+public sealed class LevelJourneyTests
+{
+    static UserInfo Player => LevelEnd.Player;
+    static UserInfo Stored => LevelEnd.Stored;
+
+    [Fact]
+    public void A_first_win_fills_the_piggy_bank_counts_the_stars_and_Next_plays_the_following_level()
+    {
+        using var end = LevelEnd.Open(5, LevelEnd.OneShotWin);
+        Player.PiggyBankCoin = 200;
+
+        end.Level.Shoot(end.Level.AngleFor(new(0, 2)));
+        end.Game.RunUntil(() => Scene.Find<WinPiggyBankPopup>() is not null, seconds: 10);
+        var bank = Scene.Find<WinPiggyBankPopup>()!;
+        end.Game.RunUntil(() => bank.ShownCoin == 290);
+        Assert.Equal(290, Stored.PiggyBankCoin);
+
+        end.Game.WaitForDialog<WinPopup>();
+        end.Game.Run(3);
+        Assert.NotNull(end.Game.FindLabel("Level 5"));
+        Assert.NotNull(end.Game.FindLabel($"{end.Level.Rules.GameState.Score}"));
+        Assert.Equal((6, 3), (Stored.next_level, Stored.GetLevelStar(5)));
+
+        end.Game.Click("Next");
+        var start = end.Game.WaitForDialog<StartGamePopup>();
+        Assert.Equal(6, start.numLevel);
+        Assert.Equal(6, ExtendPrefs.GetInt(WinPopup.NextLevelPopKey));
+
+        end.Game.Click("Play");
+        end.Game.RunUntil(() => end.Level.IsReady, seconds: 30);
+        Assert.Equal(6, end.Level.Rules.LevelInfo.Number);
+        Assert.Equal((6, 3, 290), (Stored.next_level, Stored.GetLevelStar(5), Stored.PiggyBankCoin));
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(100003)]
+    public void Next_after_the_last_level_of_a_map_goes_back_to_it(int last)
+    {
+        using var end = LevelEnd.Open(last, LevelEnd.OneShotWin);
+        end.Win();
+        Assert.Null(FileUtils.LoadJsonTextLevel(last + 1));
+
+        end.Game.Click("Next");
+        end.Game.RunUntil(() => BaseScreen.isScreen<HomeScreen>(), seconds: 5);
+    }
+
+    [Fact]
+    public void Next_after_a_special_stage_offers_the_next_special_stage()
+    {
+        using var end = LevelEnd.Open(100003, LevelEnd.OneShotWin);
+        LevelEnd.AddLevel(100004, LevelEnd.OneShotWin);
+        end.Win();
+        Assert.NotNull(end.Game.FindLabel("Level 3"));
+
+        end.Game.Click("Next");
+        var start = end.Game.WaitForDialog<StartGamePopup>();
+        Assert.Equal(100004, start.numLevel);
+        Assert.NotNull(end.Game.FindLabel("Level 4"));
+    }
+
+    [Fact]
+    public void Out_of_shots_a_player_goes_on_for_coins_and_later_gives_up()
+    {
+        using var end = LevelEnd.Open(3, LevelEnd.OneShotLoss);
+        var config = end.Screen.GameConfig;
+        Player.num_coins = config.ExtraBubblesCost + 100;
+
+        end.Lose();
+        Assert.NotNull(end.Game.FindLabel($"+ {config.NumExtraBubbles}"));
+        end.Game.Click($"{config.ExtraBubblesCost}");
+        end.Game.RunUntil(() => end.Level.IsReady, seconds: 10);
+        Assert.Equal((100, config.NumExtraBubbles), (Stored.num_coins, end.Level.Launcher.NumBubblesLeft));
+
+        for (var shot = 0; shot < config.NumExtraBubbles; shot++)
+        {
+            end.Level.Shoot(90 + (shot % 2 == 0 ? -25 : 25));
+            end.Level.WaitForTurn();
+        }
+
+        end.Game.WaitForDialog<OutOfBubblesPopup>();
+        end.Game.Click("Give up");
+        end.Game.WaitForDialog<LosePopup>();
+        Assert.NotNull(end.Game.FindLabel("So close!"));
+        Assert.Equal((100, 3, 0), (Stored.num_coins, Stored.next_level, Stored.joltEventLevel));
+
+        end.Game.Click("Try again");
+        end.Game.RunUntil(() => end.Level.IsReady, seconds: 30);
+        Assert.Equal((0, 1), (end.Level.Rules.GameState.Score, end.Level.Launcher.NumBubblesLeft));
+    }
+
+    [Fact]
+    public void Without_the_coins_the_shots_stay_unsold()
+    {
+        using var end = LevelEnd.Open(3, LevelEnd.OneShotLoss);
+        Player.num_coins = end.Screen.GameConfig.ExtraBubblesCost - 1;
+        end.Lose();
+
+        end.Game.Click($"{end.Screen.GameConfig.ExtraBubblesCost}");
+        end.Game.Run(1);
+        Assert.IsType<OutOfBubblesPopup>(end.Screen.GetTop());
+        Assert.Equal(end.Screen.GameConfig.ExtraBubblesCost - 1, Player.num_coins);
+    }
+
+    [Fact]
+    public void Pause_restarts_the_level_when_asked_twice_and_quits_it_to_the_map()
+    {
+        using var end = LevelEnd.Open(3, LevelEnd.OneShotLoss);
+        Player.joltEventLevel = 2;
+
+        end.PressPause();
+        end.Game.WaitForDialog<PausePopup>();
+        end.Game.Click("Restart");
+        end.Game.WaitForDialog<ReStartPopup>();
+        end.Game.Click("Restart");
+        end.Game.RunUntil(() => end.Level.IsReady, seconds: 30);
+        Assert.Equal(0, Stored.joltEventLevel);
+
+        end.PressPause();
+        end.Game.WaitForDialog<PausePopup>();
+        end.Game.Click("Quit");
+        end.Game.WaitForDialog<MessageBoxPopup>();
+        end.Game.Click("Quit");
+        end.Game.RunUntil(() => BaseScreen.isScreen<HomeScreen>(), seconds: 5);
+        Assert.Equal(3, Stored.next_level);
+    }
+
+    [Fact]
+    public void The_pause_switches_turn_the_music_and_the_sound_off_and_on()
+    {
+        using var end = LevelEnd.Open(3, LevelEnd.OneShotLoss);
+        end.Screen.OnPauseButtonPressed();
+        var pause = end.Game.WaitForDialog<PausePopup>();
+
+        pause.OnMusicButtonPressed();
+        pause.OnSoundButtonPressed();
+        Assert.Equal((0, 0), (ExtendPrefs.GetInt(SoundSystem.MusicKey), ExtendPrefs.GetInt(SoundSystem.SoundKey)));
+        Assert.True(BackgroundMusic.Inst!.Source.Mute);
+
+        pause.OnMusicButtonPressed();
+        Assert.Equal(1, ExtendPrefs.GetInt(SoundSystem.MusicKey));
+        Assert.False(BackgroundMusic.Inst!.Source.Mute);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_goals_starts_the_level_all_the_same_and_only_once()
+    {
+        using var game = new HeadlessHost();
+        LevelEnd.AddLevel(3, LevelEnd.OneShotLoss);
+        var starts = 0;
+        ZoqEventManager.addEventListener(GameEvents.GameStart, _ => starts++);
+        UserInfoMgr.LastSelectedLevel = 3;
+        Scene.Load(nameof(GameScreen));
+        game.WaitForDialog<LevelGoalsPopup>();
+
+        game.PressBack();
+        game.PressBack();
+        game.Run(5);
+        var screen = Scene.Find<GameScreen>()!;
+        Assert.Equal(1, starts);
+        Assert.True(screen.CanPlayerShoot());
+    }
+}

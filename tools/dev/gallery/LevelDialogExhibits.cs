@@ -1,0 +1,100 @@
+namespace Orbwright.Dev;
+
+static class LevelDialogExhibits
+{
+    [Exhibit]
+    static void StartOfLevel(Studio studio)
+    {
+        studio.Stage();
+        UserInfoMgr.UserInfo.SetLevelStar(4, 2);
+        StartGamePopup.Pop(4);
+        studio.Shoot(nameof(StartGamePopup));
+
+        UserInfoMgr.UserInfo.joltEventLevel = 2;
+        studio.Game.Click("Play");
+        studio.Game.Run(1);
+        BaseScreen.currBaseScreen?.OpenPopup<StartGameJoltPopup>(popup => popup.LoadLevelData(5));
+        studio.Shoot(nameof(StartGameJoltPopup), after: 0.9f);
+
+        var level = Open(studio);
+        level.Screen.OpenLevelGoalsPopup(GameLogic.START_TYPE.ST_RESTART);
+        studio.Shoot(nameof(LevelGoalsPopup), after: 0.9f);
+    }
+
+    [Exhibit]
+    static void EndOfLevel(Studio studio)
+    {
+        Open(studio);
+        WinPiggyBankPopup.Pop(bank => bank.SetData(3, 150));
+        studio.Shoot(nameof(WinPiggyBankPopup), after: 1.4f);
+        studio.Game.Run(3);
+
+        WinPopup.Pop(popup =>
+        {
+            popup.SetLevel(5);
+            popup.SetScore(12_480);
+            popup.SetStars(2);
+        });
+        studio.Shoot($"{nameof(WinPopup)}.Stamping", after: 1.1f);
+        studio.Shoot(nameof(WinPopup), after: 2.5f);
+        studio.Game.PressBack();
+        studio.Game.Run(2);
+
+        var level = Open(studio);
+        UserInfoMgr.SrvInfo.UseMRecAD_AOS = true;
+        WinPopup.Pop(popup =>
+        {
+            popup.SetLevel(3);
+            popup.SetScore(8_200);
+            popup.SetStars(3);
+        });
+        studio.Shoot("WinPopupWithMrec", after: 3);
+        level.Screen.GetTop()?.Close();
+        LosePopup.Pop(popup =>
+        {
+            popup.SetLevel(3);
+            popup.SetScore(4_210);
+        });
+        studio.Shoot("LosePopupWithMrec", after: 2);
+    }
+
+    [Exhibit]
+    static void LostLevel(Studio studio)
+    {
+        var level = Open(studio);
+        level.Screen.OpenOutOfBubblesPopup();
+        studio.Shoot(nameof(OutOfBubblesPopup));
+        level.Screen.GetTop()?.Close();
+        level.Screen.CloseTopCanvas();
+
+        LosePopup.Pop(popup =>
+        {
+            popup.SetLevel(3);
+            popup.SetScore(4_210);
+        });
+        studio.Shoot(nameof(LosePopup), after: 2);
+        level.Screen.GetTop()?.Close();
+
+        MoreBubblesPopup.Pop(level.Screen);
+        studio.Shoot(nameof(MoreBubblesPopup));
+    }
+
+    [Exhibit]
+    static void PausedLevel(Studio studio)
+    {
+        var level = Open(studio);
+        ExtendPrefs.SetInt(SoundSystem.MusicKey, 0);
+        level.Screen.OnPauseButtonPressed();
+        studio.Shoot(nameof(PausePopup));
+
+        studio.Game.Click("Restart");
+        studio.Shoot(nameof(ReStartPopup));
+    }
+
+    static LevelSession Open(Studio studio)
+    {
+        var level = LevelSession.Open(studio.Game, 3);
+        level.Game.RunUntil(() => SpineImagePopup.Inst is null);
+        return level;
+    }
+}
