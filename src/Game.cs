@@ -11,17 +11,13 @@ public static class Game
         StorageWatcher.Get();
         BackKeyManager.Get();
         StartServices();
-        Scene.Load(nameof(HomeScreen));
-        HomeScreen.GetUserInfo(_ => { });
+        Scene.Load(nameof(SplashScreen));
     }
 
-    // The store first: a purchase that was cut short last time is handed over as soon as it answers.
+    // The store first: a purchase that was cut short last time is handed over as soon as it answers. The splash wakes the rest.
     static void StartServices()
     {
         PurchaseManager.Get();
-        AdvertisementMgr.Get()?.Init();
-        PushMgr.Get()?.InitializePush();
-        PushMgr.Get()?.CancelLocalPush();
         RewardBridgeEncMgr.Get();
     }
 }

@@ -16,6 +16,8 @@ public sealed class LevelLogTests : IDisposable
     public void Each_start_win_and_loss_leaves_a_play_record_and_a_start_counts_once_per_attempt()
     {
         game.Click("Play");
+        game.WaitForDialog<TermsSimplePopup>();
+        game.Click("OK");
         game.RunUntil(() => GameLogic.Inst is { GameStarted: true });
         game.AwaitNetwork(() => Records.Count == 1);
         var logic = GameLogic.Current;
