@@ -3,7 +3,7 @@ namespace Orbwright;
 public sealed partial class WebViewPopup
 {
     const float PageWidth = 840;
-    const float PageHeight = 1180;
+    const float PageHeight = 1060;
     const float LinePadding = 18;
 
     readonly Label textLabel = Kit.Title("");
@@ -25,7 +25,9 @@ public sealed partial class WebViewPopup
         foreach (var child in pageArea.Children.ToList())
             child.Destroy();
 
-        var lines = Kit.Column(Kit.Gap / 2, [.. page.Blocks.Select(Line)]);
+        // The ribbon already says what the page's first heading would.
+        var blocks = page.Blocks is [{ Kind: WebBlockKind.Heading } first, ..] && first.Text == page.Title ? page.Blocks.Skip(1) : page.Blocks;
+        var lines = Kit.Column(Kit.Gap / 2, [.. blocks.Select(Line)]);
         pageArea.With(Kit.Scroller(PageWidth, PageHeight, lines));
     }
 

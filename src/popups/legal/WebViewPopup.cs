@@ -54,8 +54,8 @@ public sealed partial class WebViewPopup : Popup
         current = index;
         Page = WebPage.Parse(File.ReadAllText(copy.LocalPath));
         ShowPage(Page);
-        btnBack.Interactable = current > 0;
-        btnFoward.Interactable = current < history.Count - 1;
+        btnBack.Object.SetActive(current > 0);
+        btnFoward.Object.SetActive(current < history.Count - 1);
         ZOQ.Log("OnLoadComplete " + history[index]);
     }
 }
