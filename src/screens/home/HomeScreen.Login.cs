@@ -29,6 +29,7 @@ public sealed partial class HomeScreen
         UserInfoMgr.load(loaded =>
         {
             loginInProgress.Value = false;
+            UpdateLoginLog(isGoogle: true, isSuccess: false, isGameLoginSuccess: loaded);
             LoadGameData(() =>
             {
                 SendRetentionEvents();

@@ -123,6 +123,45 @@ public sealed class TitleTests
         game.RunUntil(() => GameLogic.Inst is { GameStarted: true });
     }
 
+    [Fact]
+    public void Each_start_up_login_adds_one_to_the_months_row_of_login_statistics()
+    {
+        using var folder = new TempFolder();
+        using var sheet = LoopbackServer.Answering(request => request.Target.Contains("action=GetRows")
+            ? (200, """[{"login_try":4,"google_login":0,"google_login_fail":4,"apple_login":1,"apple_login_fail":0,"game_login":3}]""")
+            : (200, "ok"));
+        var settings = folder.PathOf("settings.json");
+        File.WriteAllText(settings, $$"""{ "SheetServiceUrl": "{{new Uri(sheet.Address, "exec")}}", "SheetId": "s1", "SheetPassword": "pw" }""");
+        using var game = new HeadlessHost(new() { SettingsFile = settings });
+
+        Assert.True(game.AwaitNetwork(() => sheet.Requests.Count == 2));
+        var written = Uri.UnescapeDataString(sheet.Requests.Last().Target);
+        Assert.Contains("sheet=GatherInfo2027_3", written);
+        Assert.Contains("""val1=["5","0","5","___","1","0","4"]&row=2""", written);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 1, 2 }, new[] { "StrictRetentionDay1", "StrictRetentionDay2" })]
+    [InlineData(new[] { 5 }, new string[0])]
+    [InlineData(new[] { 3, 7 }, new[] { "StrictRetentionDay3", "StrictRetentionDay7" })]
+    public void A_player_coming_back_on_the_days_that_count_is_counted_once_each(int[] days, string[] expected)
+    {
+        using var folder = new TempFolder();
+        var installed = new DateTimeOffset(2027, 3, 1, 9, 0, 0, TimeSpan.Zero);
+        using (new HeadlessHost(new() { DataFolder = folder.Path, Now = installed }))
+        {
+        }
+
+        foreach (var day in days)
+        {
+            using var game = new HeadlessHost(new() { DataFolder = folder.Path, Now = installed.AddDays(day) });
+        }
+
+        var events = Path.Combine(folder.Path, "events.jsonl");
+        var sent = (File.Exists(events) ? File.ReadAllLines(events) : []).Where(line => line.Contains("StrictRetention"));
+        Assert.Equal(expected, sent.Select(line => System.Text.RegularExpressions.Regex.Match(line, "StrictRetentionDay\\d").Value));
+    }
+
     static Uri RefusingAddress()
     {
         var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
