@@ -50,9 +50,10 @@ public sealed partial class TermsSimplePopup : Popup
         Close();
     }
 
-    protected override void OnDestroy()
+    // Only an accepted consent goes on: a dialog torn down with its scene, as when the game quits, has agreed to nothing.
+    protected override void PerformClose()
     {
-        base.OnDestroy();
+        base.PerformClose();
         onClosePop?.Invoke();
     }
 

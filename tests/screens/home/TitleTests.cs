@@ -29,6 +29,20 @@ public sealed class TitleTests
         Assert.Equal((1, 1), (GameLogic.Current.GameScreen.LevelNum, ExtendPrefs.GetInt(HomeScreen.ReadContractKey)));
     }
 
+    [Fact]
+    public void Quitting_while_the_terms_are_open_accepts_nothing()
+    {
+        using var folder = new TempFolder();
+        using (var game = new HeadlessHost(new() { DataFolder = folder.Path }))
+        {
+            game.Click("Play");
+            game.WaitForDialog<TermsSimplePopup>();
+        }
+
+        using (new HeadlessHost(new() { DataFolder = folder.Path }))
+            Assert.False(ExtendPrefs.HasKey(HomeScreen.ReadContractKey));
+    }
+
     [Theory]
     [InlineData("1.0.10", "1.1.0", -1)]
     [InlineData("1.1.0", "1.0.10", 1)]
