@@ -11,6 +11,10 @@ public sealed partial class SplashScreen : BaseScreen
     const float IntroDelay = 0.1f;
     const float HoldAfterIntro = 0.5f;
 
+    // The glow swells to white and clears on the title, like light through a finished orb.
+    const float WhiteOut = 0.35f;
+    const float WhiteIn = 0.4f;
+
     bool isReverse = true;
 
     protected override void OnStart()
@@ -62,7 +66,7 @@ public sealed partial class SplashScreen : BaseScreen
         yield return Wait.Seconds(IntroDelay);
         yield return PlayIntro();
         yield return Wait.Seconds(HoldAfterIntro);
-        Object.Add(new ScreenTransition { Scene = nameof(HomeScreen), Color = Color.White.WithAlpha(0) }).PerformTransition();
+        Object.Add(new ScreenTransition { Scene = nameof(HomeScreen), Color = Color.White }).PerformTransition(WhiteOut, WhiteIn);
     }
 
     [Template("Scenes/SplashScreen")]
