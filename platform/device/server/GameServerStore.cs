@@ -103,7 +103,8 @@ sealed class GameServerStore : IDisposable
 
     public long LogCount() => Locked(() => (long)Scalar("SELECT count(*) FROM logs")!);
 
-    public void Dispose() => connection.Dispose();
+    // A request may still be at work on another thread when the game quits: the connection closes between requests, never under one.
+    public void Dispose() => Locked(connection.Dispose);
 
     long? FindRow(PlayerIds ids)
     {
