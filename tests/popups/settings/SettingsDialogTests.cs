@@ -29,6 +29,21 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
+    public void Switching_reminders_off_cancels_those_already_scheduled()
+    {
+        using var game = new HeadlessHost();
+        PushMgr.Instance.AddLocalPush(1, "Your daily gift is ready", "Come back");
+        OpenSettings(game);
+        game.Click(Scene.FindAll<Toggle>()[2]);
+        game.Click(Scene.FindAll<Toggle>()[2]);
+
+        game.Calendar.Advance(TimeSpan.FromMinutes(2));
+        game.Run(1);
+        Assert.Equal(1, ExtendPrefs.GetInt(SoundSystem.PushKey));
+        Assert.Empty(game.Notified);
+    }
+
+    [Fact]
     public void A_language_chosen_from_the_list_is_used_stored_and_announced()
     {
         using var game = new HeadlessHost();
