@@ -1,11 +1,11 @@
 namespace Orbwright;
 
-/// <summary>Tells the player when their saved progress is in trouble.</summary>
+/// <summary>Tells the player when their saved progress is in trouble, once the splash has given way to a screen that stays.</summary>
 public sealed class StorageWatcher : MonoSingleton<StorageWatcher>
 {
     protected override void OnUpdate()
     {
-        if (BaseScreen.currBaseScreen is null || Transition.IsIng || !DeviceServices.Current.Preferences.TryTakeTrouble(out var trouble))
+        if (BaseScreen.currBaseScreen is null or SplashScreen || Transition.IsIng || !DeviceServices.Current.Preferences.TryTakeTrouble(out var trouble))
             return;
 
         if (trouble == StorageTrouble.SetAside)

@@ -75,9 +75,10 @@ public sealed class ScreenTests : IDisposable
         ZoqEventManager.addEventListener(GameEvents.ScreenTransitionComplete, _ => heard.Add($"in {Scene.Name}"), null);
         Templates.Register("Scenes/Next", () => new EmptyScreen());
 
+        var start = Time.Now;
         screen.Object.Add(new ScreenTransition { Scene = "Next" }).PerformTransition(0.5f, 0.5f);
         game.RunUntil(() => Scene.Name == "Next");
-        Assert.InRange(Time.Now, 0.5, 0.6);
+        Assert.InRange(Time.Now - start, 0.5, 0.6);
         Assert.Equal(1, Scene.Find("Overlay")?.Require<Image>().Alpha);
 
         game.RunUntil(() => !Transition.IsIng);

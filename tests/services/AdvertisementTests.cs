@@ -50,11 +50,12 @@ public sealed class AdvertisementTests : IDisposable
     [Fact]
     public void Interstitials_keep_thirty_seconds_from_the_start_and_from_the_last_ad()
     {
-        game.Calendar.Advance(TimeSpan.FromSeconds(28));
+        // The boot itself takes a couple of seconds of the game's clock, splash and all.
+        game.Calendar.Advance(TimeSpan.FromSeconds(27));
         Ads.ShowInterstitialAd(answers.Add);
         Assert.Null(Placeholders.Playing);
 
-        game.Calendar.Advance(TimeSpan.FromSeconds(2));
+        game.Calendar.Advance(TimeSpan.FromSeconds(3));
         Ads.ShowLightInterstitialAd(answers.Add);
         Placeholders.Playing!.Close();
         game.Run(0.2f);

@@ -123,7 +123,7 @@ public sealed class PlayerRecordTests : IDisposable
             Dated("ET_SPECIAL_STAGE", "2027-02-01 00:00:00", "2027-05-01 00:00:00", id: 2),
             Dated("ET_SPECIAL_STAGE", "2027-02-01 00:00:00", "2027-03-01 14:00:00", id: 3),
             Dated("ET_COLLECT_ITEM", "first of March", "2027-05-01 00:00:00", id: 4),
-            Dated("ET_LOBBY_ROULETTE", "2027-03-01 14:00:02", "2027-05-01 00:00:00", id: 5),
+            Dated("ET_LOBBY_ROULETTE", "2027-03-01 14:01:00", "2027-05-01 00:00:00", id: 5),
         ];
 
         Assert.Equal(2, UserInfoMgr.SrvInfo.GetEventInfo(EVENT_TYPE.ET_SPECIAL_STAGE)?.level);

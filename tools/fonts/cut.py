@@ -1,7 +1,8 @@
 #!/usr/bin/python3
 """Cuts the Noto fonts in content/fonts down to the characters that the game shows.
 
-Run it after changing a Korean, Chinese or Japanese file in content/text, or samples.txt beside this script, and commit the result:
+Run it after changing a Korean, Chinese or Japanese file in content/text or content/pages, or samples.txt beside this script, and
+commit the result:
 
     sudo apt-get install python3-fonttools fonts-noto-cjk fonts-noto-core
     tools/fonts/cut.py
@@ -38,9 +39,16 @@ def entries(path):
     return [line.split(" = ", 1) for line in lines if " = " in line and not line.startswith("#")]
 
 
+# The pages shown in the game: the Korean ones are those without a language in their name.
+def pages_of(language):
+    pages = sorted((CONTENT / "pages").glob("*.html"))
+    return [page.read_text(encoding="utf-8") for page in pages if language == "Korean" and "_" not in page.stem]
+
+
 def characters_of(language):
     texts = [text for _, text in entries(CONTENT / "text" / f"{language}.txt")]
     texts += [text for name, text in entries(HERE / "samples.txt") if name == language]
+    texts += pages_of(language)
     return {ord(c) for text in texts for c in text if ord(c) > 0xFF}
 
 

@@ -32,6 +32,18 @@ public sealed record Settings
     /// <summary>A page that echoes the caller's public address.</summary>
     public Uri? AddressPageUrl { get; init; }
 
+    /// <summary>The public address of the studio's own network, where a build turns developer mode on by itself.</summary>
+    public string? OfficeAddress { get; init; }
+
+    /// <summary>The game's page in the store, where an update is to be had.</summary>
+    public Uri? StorePageUrl { get; init; }
+
+    /// <summary>The terms of service on the web. Without it the page that ships with the game is shown.</summary>
+    public Uri? TermsPageUrl { get; init; }
+
+    /// <summary>The privacy policy on the web. Without it the page that ships with the game is shown.</summary>
+    public Uri? PrivacyPageUrl { get; init; }
+
     /// <summary>Draws without OpenGL, for a machine whose driver misbehaves.</summary>
     public bool DrawOnCpu { get; init; }
 
@@ -66,6 +78,9 @@ public sealed record Settings
             RequireWebAddress(path, nameof(ContentHostUrl), settings.ContentHostUrl);
             RequireWebAddress(path, nameof(AddressPageUrl), settings.AddressPageUrl);
             RequireWebAddress(path, nameof(SheetServiceUrl), settings.SheetServiceUrl);
+            RequireWebAddress(path, nameof(StorePageUrl), settings.StorePageUrl);
+            RequireWebAddress(path, nameof(TermsPageUrl), settings.TermsPageUrl);
+            RequireWebAddress(path, nameof(PrivacyPageUrl), settings.PrivacyPageUrl);
             if (settings.RewardPoints is { } link)
             {
                 foreach (var (key, address) in link.Addresses)

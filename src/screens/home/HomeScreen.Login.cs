@@ -1,9 +1,12 @@
+using System.Globalization;
+
 namespace Orbwright;
 
 /// <summary>The login of the start, which the title owns: play waits for it, since it may replace the record in memory.</summary>
 public sealed partial class HomeScreen
 {
     const string FirstHomeKey = "FirstHomeEnter";
+    const string FirstInstallKey = "FirstInstall";
 
     static readonly RunLocal<bool> loginComplete = new();
     static readonly RunLocal<bool> loginInProgress = new();
@@ -26,8 +29,10 @@ public sealed partial class HomeScreen
         UserInfoMgr.load(loaded =>
         {
             loginInProgress.Value = false;
+            UpdateLoginLog(isGoogle: true, isSuccess: false, isGameLoginSuccess: loaded);
             LoadGameData(() =>
             {
+                SendRetentionEvents();
                 loginComplete.Value = true;
                 onComplete(loaded);
             });
@@ -40,14 +45,26 @@ public sealed partial class HomeScreen
         onComplete();
     }
 
-    protected override void OnCreate()
+    // A player who comes back on the first, second, third or seventh day after installing is counted once for that day.
+    static void SendRetentionEvents()
     {
-        base.OnCreate();
-        if (!ExtendPrefs.HasKey(FirstHomeKey))
+        var today = Time.UtcNow.Date;
+        if (!ExtendPrefs.HasKey(FirstInstallKey))
         {
-            ExtendPrefs.SetInt(FirstHomeKey, 1);
-            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.FirstHome);
+            ExtendPrefs.SetString(FirstInstallKey, today.Ticks.ToString(CultureInfo.InvariantCulture));
+            return;
         }
+
+        if (!long.TryParse(ExtendPrefs.GetString(FirstInstallKey), CultureInfo.InvariantCulture, out var installed)
+            || installed < DateTime.MinValue.Ticks || installed > DateTime.MaxValue.Ticks)
+            return;
+
+        var days = (int)(today - new DateTime(installed).Date).TotalDays;
+        if (days is not (1 or 2 or 3 or 7) || ExtendPrefs.HasKey($"StrictRetentionDay{days}"))
+            return;
+
+        AnalyticsMgr.LogEvent($"StrictRetentionDay{days}");
+        ExtendPrefs.SetInt($"StrictRetentionDay{days}", 1);
     }
 
     void AfterLogin(Action play)

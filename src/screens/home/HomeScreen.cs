@@ -1,27 +1,101 @@
 namespace Orbwright;
 
-/// <summary>The title screen.</summary>
+/// <summary>
+/// The title screen. Play walks a player through the consent (once), the wait for the start-up login and the version check,
+/// then into the first level, or to the map for anyone who has come further.
+/// </summary>
 public sealed partial class HomeScreen : BaseScreen
 {
-    readonly AnimatedButton playButton;
+    public const string LanguageKey = "language";
+    public const string ReadContractKey = "readContract";
 
-    HomeScreen() : base(music: "Map") => Canvas.With(
-        Kit.Scenery("backgrounds/valley"),
-        Kit.Picture("title/logo").At(0, 470),
-        (playButton = Kit.Button("Play", Tone.Go, OnPlayButtonPressed)).At(0, -560));
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        RestoreLanguage();
+        ZOQ.Log("Application Version : " + EditedBuildOption.AndroidVersion);
+        if (!ExtendPrefs.HasKey(FirstHomeKey))
+        {
+            ExtendPrefs.SetInt(FirstHomeKey, 1);
+            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.FirstHome);
+        }
+
+        versionText.Text = "ver : " + EditedBuildOption.AndroidVersion;
+    }
 
     protected override void OnStart()
     {
+        ZOQ.SetLog(EditedBuildOption.IsDeveloper);
         base.OnStart();
         if (ResourceDB.ContentBaseUrl is { } contentBase)
             ResourceDB.Download(contentBase);
     }
 
-    void OnPlayButtonPressed() => AfterLogin(() =>
+    /// <summary>The play button.</summary>
+    public void Login()
     {
-        UserInfoMgr.LastSelectedLevel = 0;
-        Object.Add(new ScreenTransition { Scene = nameof(GameScreen) }).PerformTransition();
-    });
+        if (!ExtendPrefs.HasKey(ReadContractKey))
+        {
+            TermsSimplePopup.Pop(onClose: () =>
+            {
+                ExtendPrefs.SetInt(ReadContractKey, 1);
+                Login();
+            });
+            return;
+        }
+
+        AfterLogin(() =>
+        {
+            leavesParticle.SetActive(false);
+            CheckVer(StartPlaying);
+        });
+    }
+
+    public void OnSettingsButtonPressed() => OpenPopup<SettingsPopup>();
+
+    static void RestoreLanguage()
+    {
+        if (ExtendPrefs.HasKey(LanguageKey))
+            Localization.CurrentLanguage = ExtendPrefs.GetString(LanguageKey);
+        else
+            ExtendPrefs.SetString(LanguageKey, Localization.CurrentLanguage);
+    }
+
+    void StartPlaying()
+    {
+        var user = UserInfoMgr.UserInfo;
+        if (user.next_level != 1 && WebConnector.isConnected() && !user.remove_ad && SrvInfo.isActivated(EVENT_TYPE.ET_START_AD, true))
+        {
+            ZOQ.Log("ShowInterstitialAd");
+            AdvertisementMgr.Get()?.ShowLightInterstitialAd(_ =>
+            {
+                ZOQ.Log("Enter EndInterstitialAd");
+                Run(AfterInterstitial());
+            });
+            return;
+        }
+
+        ZOQ.Log("Screen transition");
+        EnterGame(fadeOut: 0.2f, fadeIn: 0.3f);
+    }
+
+    IEnumerator<Wait> AfterInterstitial()
+    {
+        uiRoot.SetActive(false);
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        ZOQ.Log("Screen transition");
+        EnterGame(fadeOut: 0, fadeIn: 0.3f);
+    }
+
+    // A new player starts on the first level at once. Everyone else is meant for the level map, which is still to come;
+    // until then they go on with their next level, where there is one.
+    void EnterGame(float fadeOut, float fadeIn)
+    {
+        var next = UserInfoMgr.UserInfo.next_level;
+        UserInfoMgr.LastSelectedLevel = next > 1 && FileUtils.LoadJsonTextLevel(next) is not null ? next : 1;
+        Object.Add(new ScreenTransition { Scene = nameof(GameScreen) }).PerformTransition(fadeOut, fadeIn);
+    }
 
     [Template("Scenes/HomeScreen")]
     static HomeScreen Build() => new();

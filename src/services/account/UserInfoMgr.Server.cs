@@ -70,8 +70,11 @@ public static partial class UserInfoMgr
         });
     }
 
-    /// <summary>Uploads the record. The dirty mark goes only when the server kept what is still the record now.</summary>
-    public static void SaveMyinfoNet(Action<bool>? onComplete = null)
+    /// <summary>
+    /// Uploads the record. The dirty mark goes only when the server kept what is still the record now. A record at the first
+    /// level is not worth a request, unless it is a reset that must reach the server.
+    /// </summary>
+    public static void SaveMyinfoNet(Action<bool>? onComplete = null, bool evenAtFirstLevel = false)
     {
         var record = UserInfo;
         (record.UID, record.DID, record.FID) = (GetID(), ZOQ_Utill.GetUniqueID(), ExtendPrefs.GetString("Facebook_ID", "NoID"));
@@ -79,7 +82,7 @@ public static partial class UserInfoMgr
             record.Name = player.Name;
         record.OS = RuntimeInformation.OSDescription;
 
-        if (!EditedBuildOption.IsDeveloper && record.next_level <= 1)
+        if (!evenAtFirstLevel && !EditedBuildOption.IsDeveloper && record.next_level <= 1)
         {
             ZOQ.Log("UserInfo.next_level <= 1 !!!!!!");
             onComplete?.Invoke(true);

@@ -16,6 +16,8 @@ public sealed class LevelLogTests : IDisposable
     public void Each_start_win_and_loss_leaves_a_play_record_and_a_start_counts_once_per_attempt()
     {
         game.Click("Play");
+        game.WaitForDialog<TermsSimplePopup>();
+        game.Click("OK");
         LevelSession.Join(game, passLessons: true);
         Assert.True(GameLogic.Current.GameStarted);
         game.AwaitNetwork(() => Records.Count == 1);

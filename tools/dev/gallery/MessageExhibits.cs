@@ -3,13 +3,6 @@ namespace Orbwright.Dev;
 static class MessageExhibits
 {
     [Exhibit]
-    static void Title(Studio studio)
-    {
-        Scene.Load(nameof(HomeScreen));
-        studio.Shoot(nameof(HomeScreen));
-    }
-
-    [Exhibit]
     static void ExitQuestion(Studio studio)
     {
         studio.Stage();

@@ -39,6 +39,8 @@ public sealed class HeadlessHost : IDisposable
         session.Start();
         Step();
         AwaitStartupLogin();
+        if (!options.StopAtSplash)
+            RunUntil(() => BaseScreen.currBaseScreen is HomeScreen && !Transition.IsIng);
     }
 
     public Runtime Runtime => session.Runtime;

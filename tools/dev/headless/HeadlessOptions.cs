@@ -14,6 +14,9 @@ public sealed record HeadlessOptions
     /// <summary>How long the network waits, shortened by tests of servers that misbehave.</summary>
     public NetworkLimits Network { get; init; } = new();
 
+    /// <summary>Hands the game over while the splash still shows, in place of at the title.</summary>
+    public bool StopAtSplash { get; init; }
+
     public int Seed { get; init; } = 1;
     public DateTimeOffset Now { get; init; } = new(2027, 3, 1, 9, 0, 0, TimeSpan.Zero);
     public Vector2 ScreenSize { get; init; } = Screen.DesignSize;
