@@ -9,8 +9,11 @@ public static class FileUtils
     public static LevelInfo? LoadJsonLevel(int levelNum) => LoadJsonTextLevel(levelNum) is { } text ? parseJsonLevel(text) : null;
 
     public static string? LoadJsonTextLevel(int levelNum) => UserInfoMgr.isSpecialStage
-        ? ResourceDB.GetTextData($"{levelNum}", "etc") ?? ZOQ_Utill.LoadTextAsset($"etc/JsnEventLevels/{levelNum}")
+        ? LoadJsonTextSpecialStage(levelNum)
         : ResourceDB.GetTextData($"{levelNum}", "bubble_json_level") ?? LoadLocalJsonTextAsset(levelNum);
+
+    public static string? LoadJsonTextSpecialStage(int levelNum) =>
+        ResourceDB.GetTextData($"{levelNum}", "etc") ?? ZOQ_Utill.LoadTextAsset($"etc/JsnEventLevels/{levelNum}");
 
     public static string? LoadLocalJsonTextAsset(int levelNum) => ZOQ_Utill.LoadTextAsset($"JsnLevels/{levelNum}");
 

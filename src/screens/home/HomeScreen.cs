@@ -17,8 +17,15 @@ public sealed partial class HomeScreen : BaseScreen
             ResourceDB.Download(contentBase);
     }
 
+    // A new player goes straight into the first level; everyone else to the map.
     void OnPlayButtonPressed() => AfterLogin(() =>
     {
+        if (UserInfoMgr.UserInfo.next_level > 1)
+        {
+            Object.Add(new ScreenTransition { Scene = nameof(LevelScreen) }).PerformTransition();
+            return;
+        }
+
         UserInfoMgr.LastSelectedLevel = 0;
         Object.Add(new ScreenTransition { Scene = nameof(GameScreen) }).PerformTransition();
     });

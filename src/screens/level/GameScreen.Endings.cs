@@ -60,9 +60,8 @@ public sealed partial class GameScreen
             UserInfoMgr.SaveMyinfoNet();
 
         SoundPlayer.PlaySoundFx("Win");
-        var next = FileUtils.LoadJsonTextLevel(number + 1) is null ? LevelNum : number + 1;
         Ask("Level won", string.Format(Localization.TranslateOrKey("level won {0} {1}"), score, stars), box => box
-            .SetBtnText("Next", "Replay"), () => AfterInterstitial(() => Play(next)), () => Play(number));
+            .SetBtnText("Next", "Replay"), () => AfterInterstitial(() => LevelScreen.ReturnFromLevel(openNext: true)), () => Play(number));
     }
 
     void CountTowardsMissions()
