@@ -11,7 +11,8 @@ public sealed partial class LevelScreen
         Map = LevelScrollCtrl.Build();
         specialStageButton = Kit.IconButton("lantern", OnSpecialStageButtonPressed, Tone.Reward);
         this.With(NewCanvas("MapCanvas", Depth.Background).With(Map.View, Fireflies()));
-        Canvas.With(new UiRect("SafeArea").Stretched().And(new QvSafeAreaUI()).With(specialStageButton.At(Anchors.BottomRight, -110, 130)));
+        var corner = Kit.Area(200, 200).At(Anchors.BottomRight, -110, 130).And(new LevelScreenOutTweener { Offset = new(320, 0) }).With(specialStageButton);
+        Canvas.With(new UiRect("SafeArea").Stretched().And(new QvSafeAreaUI()).With(corner));
     }
 
     /// <summary>The special stages are open while their event runs.</summary>

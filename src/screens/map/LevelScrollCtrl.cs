@@ -57,7 +57,7 @@ public sealed class LevelScrollCtrl : MonoSingle<LevelScrollCtrl>
         var scroller = Kit.Scroller(MapPath.PageWidth, MapPath.PageHeight, content);
         scroller.Rect.Stretched();
         var map = new LevelScrollCtrl(list, scroller, indicator);
-        scroller.Object.Named("LevelMap").Add(map);
+        scroller.Object.Named("LevelMap").And(map).Add(new ScrollEventRaiser { View = scroller });
         return map;
     }
 

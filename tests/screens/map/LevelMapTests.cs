@@ -30,7 +30,7 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void A_fling_carries_the_map_on_after_the_finger_lifts_and_a_wheel_notch_scrolls_it()
+    public void A_fling_carries_the_map_on_after_the_finger_lifts_and_a_wheel_notch_scrolls_it_while_the_lobby_makes_room()
     {
         Progress(next: 2);
         var map = OpenFromTitle();
@@ -39,9 +39,13 @@ public sealed class LevelMapTests : IDisposable
         game.Step(2);
         var pages = map.InfiniteScroll.Object.Children.Count;
         var start = Scroll(map);
+        var panel = Scene.Find<LevelScreenOutTweener>()!.Rect;
+        var rest = panel.AnchoredPosition;
 
-        game.Press(new(540, 500));
-        game.DragTo(new(540, 1400), frames: 4);
+        game.Press(new(540, 300));
+        game.DragTo(new(540, 700), frames: 20);
+        Assert.True(panel.AnchoredPosition.X > rest.X + 200, "The lobby's panel stayed in the way of the drag.");
+        game.DragTo(new(540, 1500), frames: 4);
         game.Release();
         var lifted = Scroll(map);
         game.Run(0.3f);
@@ -55,6 +59,7 @@ public sealed class LevelMapTests : IDisposable
         Assert.True((Scroll(map) - coasted) * direction > 0, "The map stopped dead instead of slowing down.");
         Assert.Equal(Vector2.Zero, map.View.Velocity);
         Assert.Equal(pages, map.InfiniteScroll.Object.Children.Count);
+        Assert.Equal(rest, panel.AnchoredPosition);
 
         var before = Scroll(map);
         game.Runtime.InputQueue.Move(new(540, 960));
