@@ -177,6 +177,45 @@ public sealed class LevelMapTests : IDisposable
         game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen);
     }
 
+    [Fact]
+    public void A_special_stage_won_and_left_by_next_comes_back_to_the_festival_page_which_moves_on_to_the_next_stage()
+    {
+        var first = GameplayConstants.SpecialStageStartLevel;
+        Progress(next: 30);
+        (Player.event_next_level, Player.num_lives) = (first, 5);
+        AssetBundleManager.Instance.AddBundle("etc", [new($"{first}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(first, """
+            shots 3
+            colors R
+            launcher R
+            goal clear
+            board
+            R R R R R R R R R R R
+            """)))]);
+        ResourceDB.IsLoadedAssets = true;
+        OpenFromTitle();
+        LevelScrollCtrl.Current.Object.Add(new ScreenTransition { Scene = nameof(EventLevelScreen) }).PerformTransition();
+        game.RunUntil(() => BaseScreen.currBaseScreen is EventLevelScreen && !Transition.IsIng);
+
+        game.Click(((EventLevelScreen)BaseScreen.currBaseScreen!).LevelMap.BtnList[0]);
+        game.RunUntil(() => BaseScreen.currBaseScreen is GameScreen { GameLogic.GameStarted: true } screen && ReadyToShoot(screen), seconds: 30);
+        var level = (GameScreen)BaseScreen.currBaseScreen!;
+        Assert.Equal(first, level.GameLogic.LevelInfo.Number);
+        game.Press(level.MainCamera.WorldToScreen(level.PlayerBubbles.PrimaryPosInUI + Vector2.UnitY * 5));
+        game.Release();
+        game.WaitForDialog<MessageBoxPopup>(seconds: 60);
+        game.Click("Next");
+
+        game.RunUntil(() => BaseScreen.currBaseScreen is EventLevelScreen && !Transition.IsIng);
+        var stages = ((EventLevelScreen)BaseScreen.currBaseScreen!).LevelMap.BtnList;
+        Assert.Equal((first + 1, true), (Player.event_next_level, stages[1].IsUnlocked));
+        Assert.Equal([true, true, true], stages[0].ShownStars);
+
+        // The next stage is not in this game's content, so the page says so instead of starting it.
+        game.WaitForDialog<AlertPopup>();
+        Assert.NotNull(game.FindLabel(Localization.TranslateOrKey("no level")));
+        Assert.Equal(stages[1].Rect.AnchoredPosition + new Vector2(0, LevelAvatar.Lift), ((EventLevelScreen)BaseScreen.currBaseScreen).Avatar.Rect.AnchoredPosition);
+    }
+
     [Theory]
     [InlineData(12, 12, 0, 1)]
     [InlineData(30, 30, 0, 2)]
