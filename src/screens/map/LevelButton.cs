@@ -84,12 +84,12 @@ public sealed class LevelButton : Component
         buttonImage.Sprite = Sprite.Named(CurrentSprite);
         ShowNumber(pink: true);
         ShowStars(-1);
-        LevelScrollCtrl.Inst?.MarkCurrent(this);
+        CurrentLevelMark.Of(this)?.Mark(this);
     }
 
     void ShowPlayed(int starCount)
     {
-        LevelScrollCtrl.Inst?.UnmarkCurrent(this);
+        CurrentLevelMark.Of(this)?.Unmark(this);
         buttonImage.Sprite = Sprite.Named(PlayedSprite);
         ShowNumber(pink: false);
 
@@ -99,7 +99,7 @@ public sealed class LevelButton : Component
 
     void ShowLocked()
     {
-        LevelScrollCtrl.Inst?.UnmarkCurrent(this);
+        CurrentLevelMark.Of(this)?.Unmark(this);
         buttonImage.Sprite = Sprite.Named(LockedSprite);
         numLevelTextBlue.Object.SetActive(false);
         numLevelTextPink.Object.SetActive(false);

@@ -7,11 +7,14 @@ public sealed class LevelMap : Component
 
     public List<LevelButton> BtnList { get; } = [];
 
+    /// <summary>The glow under the button of the stage to play next.</summary>
+    public CurrentLevelMark CurLevelIndicator { get; } = CurrentLevelMark.Build();
+
     /// <summary>A page with a button at each of those places, from the page's centre.</summary>
     public static LevelMap Build(float width, float height, IReadOnlyList<Vector2> places)
     {
         var map = new LevelMap();
-        var page = Kit.Area(width, height).Named("LevelMap").And(map);
+        var page = Kit.Area(width, height).Named("LevelMap").And(map).With(map.CurLevelIndicator);
         foreach (var place in places)
         {
             var button = LevelButton.Build();

@@ -18,8 +18,7 @@ public sealed class LevelScrollCtrl : MonoSingle<LevelScrollCtrl>
     readonly ScrollView view;
     LevelAvatar? levelAvatar;
 
-    LevelScrollCtrl(UILoop list, ScrollView view, Image curLevelIndicator) =>
-        (this.list, this.view, CurLevelIndicator) = (list, view, curLevelIndicator);
+    LevelScrollCtrl(UILoop list, ScrollView view) => (this.list, this.view) = (list, view);
 
     /// <summary>The levels of the map, with the fillers that give a full last page an empty one above it.</summary>
     public static int levelCount => levels.Value;
@@ -38,14 +37,11 @@ public sealed class LevelScrollCtrl : MonoSingle<LevelScrollCtrl>
     public ScrollView View => view;
 
     /// <summary>The glow under the button of the level to play next.</summary>
-    public Image CurLevelIndicator { get; }
+    public CurrentLevelMark CurLevelIndicator { get; } = CurrentLevelMark.Build();
 
     /// <summary>The map as a view that fills its parent.</summary>
     public static LevelScrollCtrl Build()
     {
-        var indicator = Kit.Picture("map/halo", 240, 240).Named("CurLevelIndicator").Hidden();
-        indicator.Blend = Blend.Additive;
-        indicator.Object.Add(Pulse(indicator));
         var content = new UiRect("Contents");
         var list = content.Add(new UILoop
         {
@@ -56,8 +52,8 @@ public sealed class LevelScrollCtrl : MonoSingle<LevelScrollCtrl>
         });
         var scroller = Kit.Scroller(MapPath.PageWidth, MapPath.PageHeight, content);
         scroller.Rect.Stretched();
-        var map = new LevelScrollCtrl(list, scroller, indicator);
-        scroller.Object.Named("LevelMap").And(map).Add(new ScrollEventRaiser { View = scroller });
+        var map = new LevelScrollCtrl(list, scroller);
+        scroller.Object.Named("LevelMap").And(map).With(map.CurLevelIndicator).Add(new ScrollEventRaiser { View = scroller });
         return map;
     }
 
@@ -137,20 +133,6 @@ public sealed class LevelScrollCtrl : MonoSingle<LevelScrollCtrl>
         list.m_ItemsCount = Count;
     }
 
-    public void MarkCurrent(LevelButton button)
-    {
-        CurLevelIndicator.Object.SetParent(button.Object);
-        CurLevelIndicator.Object.SiblingIndex = 0;
-        CurLevelIndicator.At(0, 0);
-        CurLevelIndicator.Object.SetActive(true);
-    }
-
-    public void UnmarkCurrent(LevelButton button)
-    {
-        if (CurLevelIndicator.Object.Parent == button.Object)
-            CurLevelIndicator.Object.SetActive(false);
-    }
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -173,10 +155,4 @@ public sealed class LevelScrollCtrl : MonoSingle<LevelScrollCtrl>
         .Where(child => child.ActiveSelf)
         .Select(child => child.Get<LevelScrollItem>())
         .OfType<LevelScrollItem>();
-
-    static Animator Pulse(Image halo)
-    {
-        var animator = new Animator();
-        return animator.State("Pulse", 1.6f, t => halo.Object.LocalScale = new(1 + 0.08f * MathF.Sin(t * MathF.Tau)), loop: true);
-    }
 }
