@@ -18,12 +18,6 @@ public sealed partial class LevelScreen
     /// <summary>The special stages are open while their event runs.</summary>
     void OnSpecialStageButtonPressed() => Object.Add(new ScreenTransition { Scene = nameof(EventLevelScreen) }).PerformTransition();
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        specialStageButton.Object.SetActive(SrvInfo.isActivated(EVENT_TYPE.ET_SPECIAL_STAGE, true));
-    }
-
     // Specks of light that drift over the whole map, in front of the valley and behind nothing that can be pressed.
     static UiRect Fireflies()
     {

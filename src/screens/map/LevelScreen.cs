@@ -75,6 +75,7 @@ public sealed partial class LevelScreen : BaseScreen
             ZOQ.LogError("is Not logined");
 
         Run(StartSequence());
+        SetEventBtn();
         if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
             UserInfoMgr.save();
     }

@@ -157,7 +157,8 @@ public sealed class LevelMapTests : IDisposable
     {
         Progress(next: 30);
         (Player.event_next_level, Player.num_lives) = (GameplayConstants.SpecialStageStartLevel + 2, 0);
-        UserInfoMgr.SrvInfo.events = [new() { name = "ET_SPECIAL_STAGE", start = "2027-02-01 00:00:00", until = "2027-04-01 00:00:00", level = 1 }];
+        RunSpecialStages();
+        Player.special_stage_id = LevelScreen.DateHash(UserInfoMgr.SrvInfo.GetEventInfo(EVENT_TYPE.ET_SPECIAL_STAGE)!.Start);
         OpenFromTitle();
 
         game.Click(Scene.Find<LevelScreen>()!.Object.GetAllInChildren<AnimatedButton>().Single(button => button.Object.Name == "lantern"));
@@ -216,6 +217,24 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(stages[1].Rect.AnchoredPosition + new Vector2(0, LevelAvatar.Lift), ((EventLevelScreen)BaseScreen.currBaseScreen).Avatar.Rect.AnchoredPosition);
     }
 
+    [Fact]
+    public void A_new_run_of_the_special_stages_starts_from_the_first_stage_and_a_run_that_goes_on_keeps_its_progress()
+    {
+        var first = GameplayConstants.SpecialStageStartLevel;
+        Progress(next: 30);
+        (Player.event_next_level, Player.special_stage_id) = (first + 4, 123);
+        Player.SetLevelStar(first, 3);
+        RunSpecialStages();
+        OpenFromTitle();
+        Assert.Equal((first, 0), (Player.event_next_level, Player.GetLevelStar(first)));
+
+        Player.event_next_level = first + 2;
+        LevelScrollCtrl.Current.Object.Add(new ScreenTransition { Scene = nameof(LevelScreen) }).PerformTransition();
+        game.Run(1);
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && !Transition.IsIng);
+        Assert.Equal(first + 2, Player.event_next_level);
+    }
+
     [Theory]
     [InlineData(12, 12, 0, 1)]
     [InlineData(30, 30, 0, 2)]
@@ -232,6 +251,9 @@ public sealed class LevelMapTests : IDisposable
             game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { LockCount: 0 } && !Transition.IsIng && LevelScrollCtrl.Current.GetAvatar().Object.ActiveSelf);
         return LevelScrollCtrl.Current;
     }
+
+    static void RunSpecialStages() => UserInfoMgr.SrvInfo.events =
+        [new() { name = "ET_SPECIAL_STAGE", start = "2027-02-01 00:00:00", until = "2027-04-01 00:00:00", level = 1 }];
 
     static void Progress(int next, params int[] stars)
     {
