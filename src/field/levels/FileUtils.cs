@@ -9,7 +9,7 @@ public static class FileUtils
     public static LevelInfo? LoadJsonLevel(int levelNum) => LoadJsonTextLevel(levelNum) is { } text ? parseJsonLevel(text) : null;
 
     public static string? LoadJsonTextLevel(int levelNum) => UserInfoMgr.isSpecialStage
-        ? ResourceDB.GetTextData($"{levelNum}", "etc") ?? ZOQ_Utill.LoadTextAsset($"etc/JsnEventLevels/{levelNum}")
+        ? LoadJsonTextSpecialStage(levelNum)
         : ResourceDB.GetTextData($"{levelNum}", "bubble_json_level") ?? LoadLocalJsonTextAsset(levelNum);
 
     public static string? LoadLocalJsonTextAsset(int levelNum) => LoadLocalJsonTextAsset($"{levelNum}");
@@ -18,6 +18,9 @@ public static class FileUtils
 
     /// <summary>A level among those kept for making levels, which the game itself never opens.</summary>
     public static LevelInfo? LoadLevel(int levelNum) => ZOQ_Utill.LoadTextAsset($"Levels/{levelNum}") is { } text ? parseJsonLevel(text) : null;
+
+    public static string? LoadJsonTextSpecialStage(int levelNum) =>
+        ResourceDB.GetTextData($"{levelNum}", "etc") ?? ZOQ_Utill.LoadTextAsset($"etc/JsnEventLevels/{levelNum}");
 
     public static bool FileExists(string path) => Content.Exists($"{path}.json");
 

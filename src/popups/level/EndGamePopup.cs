@@ -87,7 +87,7 @@ public abstract partial class EndGamePopup : Popup
     }
 
     /// <summary>There is one map to go back to so far, behind the title.</summary>
-    public static void LeaveToMap() => new SceneObject("Leave").Add(new ScreenTransition { Scene = nameof(HomeScreen) }).PerformTransition();
+    public static void LeaveToMap() => LevelScreen.ReturnFromLevel(openNext: false);
 
     protected override void OnCreate()
     {

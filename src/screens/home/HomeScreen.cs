@@ -90,10 +90,16 @@ public sealed partial class HomeScreen : BaseScreen
 
     // A new player starts on the first level at once. Everyone else is meant for the level map, which is still to come;
     // until then they go on with their next level, where there is one.
+    // A new player goes straight into the first level; everyone else to the map.
     void EnterGame(float fadeOut, float fadeIn)
     {
-        var next = UserInfoMgr.UserInfo.next_level;
-        UserInfoMgr.LastSelectedLevel = next > 1 && FileUtils.LoadJsonTextLevel(next) is not null ? next : 1;
+        if (UserInfoMgr.UserInfo.next_level > 1)
+        {
+            Object.Add(new ScreenTransition { Scene = nameof(LevelScreen) }).PerformTransition(fadeOut, fadeIn);
+            return;
+        }
+
+        UserInfoMgr.LastSelectedLevel = 1;
         Object.Add(new ScreenTransition { Scene = nameof(GameScreen) }).PerformTransition(fadeOut, fadeIn);
     }
 

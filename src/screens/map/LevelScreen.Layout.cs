@@ -1,0 +1,45 @@
+namespace Orbwright;
+
+public sealed partial class LevelScreen
+{
+    const int FireflyCount = 9;
+
+    readonly AnimatedButton specialStageButton;
+
+    LevelScreen() : base(music: "Map")
+    {
+        Map = LevelScrollCtrl.Build();
+        specialStageButton = Kit.IconButton("lantern", OnSpecialStageButtonPressed, Tone.Reward);
+        this.With(NewCanvas("MapCanvas", Depth.Background).With(Map.View, Fireflies()));
+        var corner = Kit.Area(200, 200).At(Anchors.BottomRight, -110, 130).And(new LevelScreenOutTweener { Offset = new(320, 0) }).With(specialStageButton);
+        Canvas.With(new UiRect("SafeArea").Stretched().And(new QvSafeAreaUI()).With(corner));
+    }
+
+    /// <summary>The special stages are open while their event runs.</summary>
+    void OnSpecialStageButtonPressed() => Object.Add(new ScreenTransition { Scene = nameof(EventLevelScreen) }).PerformTransition();
+
+    // Specks of light that drift over the whole map, in front of the valley and behind nothing that can be pressed.
+    static UiRect Fireflies()
+    {
+        var layer = new UiRect("Fireflies").Stretched();
+        for (var i = 0; i < FireflyCount; i++)
+        {
+            var firefly = Kit.Picture("map/firefly");
+            firefly.Blend = Blend.Additive;
+            var (home, phase) = (new Vector2(Chance.Effects.Range(-480, 480), Chance.Effects.Range(-900, 900)), Chance.Effects.Range(0, 1));
+            var drift = new Animator();
+            drift.State("Drift", Chance.Effects.Range(7, 12), t =>
+            {
+                var angle = (t + phase) * MathF.Tau;
+                firefly.Rect.AnchoredPosition = home + new Vector2(60 * MathF.Sin(angle), 40 * MathF.Sin(2 * angle));
+                firefly.Alpha = 0.45f + 0.4f * MathF.Sin(3 * angle);
+            }, loop: true);
+            layer.With(firefly.And(drift));
+        }
+
+        return layer;
+    }
+
+    [Template("Scenes/LevelScreen")]
+    static LevelScreen Build() => new();
+}

@@ -1,0 +1,103 @@
+namespace Orbwright;
+
+/// <summary>What one visit of the map does once it is up: place the avatar, offer what is due, walk on and open the next level.</summary>
+public sealed partial class LevelScreen
+{
+    /// <summary>A dialog that the lobby offers on arrival when its test holds.</summary>
+    public sealed record LobbyOffer(string Name, Func<bool> IsDue, Action Open);
+
+    /// <summary>Further than this from the next level, the avatar doesn't walk there but stands there at once.</summary>
+    public const float LongestWalk = 400;
+
+    const float SettleTime = 0.1f;
+    const float RewardPause = 0.7f;
+    const float WalkDelay = 0.5f;
+    const float WalkTime = 0.8f;
+    const float WalkLock = 0.7f;
+
+    static readonly RunLocal<List<LobbyOffer>> offers = new(() => []);
+
+    /// <summary>The offers of the lobby in the order in which they open, one at a time.</summary>
+    public static List<LobbyOffer> Offers => offers.Value;
+
+    /// <summary>True while a dialog is open or loading, or rewards are in the air.</summary>
+    public static bool IsBusy => isHasOpenedPopup || PropertyCollectAnimMgr.Inst is { ActiveCount: > 0 };
+
+    /// <summary>True while the avatar is on its way to the next level.</summary>
+    public bool IsWalking { get; private set; }
+
+    IEnumerator<Wait> StartSequence()
+    {
+        LockInput();
+        yield return Wait.Until(() => LevelScrollCtrl.Inst is { IsReady: true });
+
+        var avatar = Map.GetAvatar();
+        avatar.Object.SetActive(false);
+        var nextLevel = Math.Max(1, UserInfoMgr.NextLevel);
+        var playLevel = Math.Max(1, UserInfoMgr.NextPlayLevel);
+        if (nextLevel < playLevel)
+        {
+            ExtendPrefs.SetInt(NextPlayingLevelKey, nextLevel);
+            playLevel = nextLevel;
+        }
+
+        playLevel = Math.Min(playLevel, LevelScrollCtrl.levelCount);
+        Map.MovePositionAtButton(playLevel);
+        yield return Wait.Seconds(SettleTime);
+
+        yield return Wait.Until(() => Map.GetLevelButton(playLevel) is not null);
+        var target = Map.AvatarPlaceAbove(Map.GetLevelButton(playLevel)!);
+        var walk = Map.GetLevelButton(UserInfoMgr.LastSelectedLevel) is { } previous && previous.NumLevel != playLevel;
+        avatar.Rect.AnchoredPosition = walk ? Map.AvatarPlaceAbove(Map.GetLevelButton(UserInfoMgr.LastSelectedLevel)!) : target;
+        if (Vector2.Distance(avatar.Rect.AnchoredPosition, target) > LongestWalk)
+            (walk, avatar.Rect.AnchoredPosition) = (false, target);
+        avatar.Object.SetActive(true);
+        UnlockInput();
+
+        if (UserInfoMgr.UnlockedNextLevel && nextLevel >= 3)
+        {
+            LockInput();
+            yield return Wait.Seconds(RewardPause);
+            UnlockInput();
+        }
+
+        CheckVIPSubscribed(true);
+        foreach (var offer in Offers)
+        {
+            if (!offer.IsDue())
+                continue;
+
+            ZOQ.Log($"lobby offer {offer.Name}");
+            offer.Open();
+            yield return Wait.Frame;
+            yield return Wait.Until(() => !IsBusy);
+        }
+
+        if (walk)
+            yield return Wait.For(Walk(avatar, target));
+        else
+            avatar.Rect.AnchoredPosition = target;
+
+        if (UserInfoMgr.NextLevel <= 1 || ExtendPrefs.HasKey(NextLevelPopKey))
+        {
+            yield return Wait.Until(() => !isHasOpenedPopup);
+            StartLevelPop(playLevel);
+        }
+
+        ExtendPrefs.DeleteKey(NextLevelPopKey);
+        UserInfoMgr.UnlockedNextLevel = false;
+        UserInfoMgr.saveLocal();
+    }
+
+    IEnumerator<Wait> Walk(LevelAvatar avatar, Vector2 target)
+    {
+        IsWalking = true;
+        LockInput();
+        yield return Wait.Seconds(WalkDelay);
+        avatar.Rect.AnchoredMoveTo(target, WalkTime).Eased(Ease.InOutSine);
+        yield return Wait.Seconds(WalkLock);
+        UnlockInput();
+        yield return Wait.Seconds(WalkTime - WalkLock);
+        IsWalking = false;
+    }
+}

@@ -1,0 +1,88 @@
+namespace Orbwright;
+
+/// <summary>The lobby: the endless level map, with the player's avatar on the level they are at.</summary>
+public sealed partial class LevelScreen : BaseScreen
+{
+    public const string NextLevelPopKey = "setNextLevelPop";
+    public const string NextPlayingLevelKey = "next_playing_level";
+    const string FirstLevelEnterKey = "FirstLevelEnter";
+
+    static readonly RunLocal<bool> visited = new();
+
+    /// <summary>True until the first level map of the run has gone.</summary>
+    public static bool FirstEnter => !visited.Value;
+
+    public LevelScrollCtrl Map { get; }
+
+    /// <summary>Offers a level through its start dialog, or says so when the game has no such level.</summary>
+    public static void StartLevelPop(int lv)
+    {
+        if (FileUtils.LoadJsonTextLevel(lv) is null)
+        {
+            AlertPopup.Show(Localization.TranslateOrKey("no level"));
+            return;
+        }
+
+        StartGamePopup.Pop(lv);
+    }
+
+    /// <summary>Leaves a level for the map that it was chosen on; with <paramref name="openNext"/> the map goes on to the next level.</summary>
+    public static void ReturnFromLevel(bool openNext)
+    {
+        if (openNext)
+            ExtendPrefs.SetInt(NextLevelPopKey, 1);
+        var map = UserInfoMgr.isSpecialStage ? nameof(EventLevelScreen) : nameof(LevelScreen);
+        BaseScreen.currBaseScreen?.Object.Add(new ScreenTransition { Scene = map }).PerformTransition();
+    }
+
+    /// <summary>Ends a subscription that has run out, and shows the avatar's frame for one that runs.</summary>
+    public void CheckVIPSubscribed(bool checkTime)
+    {
+        var user = UserInfoMgr.UserInfo;
+        if (checkTime && user.subscribed_vip && Records.ReadDate(user.vipExpireDate) is { } expiry && expiry < UserInfo.Now)
+        {
+            (user.subscribed_vip, user.vipExpireDate) = (false, null);
+            UserInfoMgr.saveLocal();
+        }
+
+        Map.SetVIPImage(user.subscribed_vip);
+    }
+
+    internal static void Play(int lv)
+    {
+        UserInfoMgr.LastSelectedLevel = lv;
+        UserInfoMgr.saveLocal();
+        BaseScreen.currBaseScreen?.Object.Add(new ScreenTransition { Scene = nameof(GameScreen) }).PerformTransition();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (FirstEnter)
+            GameSecTimer.Instance.startSecTimer();
+
+        if (!ExtendPrefs.HasKey(FirstLevelEnterKey))
+        {
+            ExtendPrefs.SetInt(FirstLevelEnterKey, 1);
+            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.FirstLevel);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (!UserInfoMgr.isRecvLogin)
+            ZOQ.LogError("is Not logined");
+
+        Run(StartSequence());
+        SetEventBtn();
+        if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
+            UserInfoMgr.save();
+    }
+
+    protected override void OnDestroy()
+    {
+        visited.Value = true;
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,111 @@
+namespace Orbwright;
+
+/// <summary>The map of the special stages: one night-festival page of fifteen stages, each of which costs a life.</summary>
+public sealed partial class EventLevelScreen : BaseScreen
+{
+    public const int StageCount = 15;
+    const string FirstEventLevelEnterKey = "FirstEventLevelEnter";
+    const float RewardPause = 0.7f;
+    const float WalkDelay = 0.5f;
+    const float WalkTime = 0.8f;
+    const float StartPause = 0.7f;
+
+    static int FirstStage => GameplayConstants.SpecialStageStartLevel;
+
+    /// <summary>Opens a stage: with no lives left, a note says so; a stage that the game lacks is refused.</summary>
+    public static void StartLevelPop(int lv)
+    {
+        if (UserInfoMgr.UserInfo.num_lives == 0)
+            AlertPopup.Show(Localization.TranslateOrKey("no lives"));
+        else if (FileUtils.LoadJsonTextSpecialStage(lv) is null)
+            AlertPopup.Show(Localization.TranslateOrKey("no level"));
+        else
+            Play(lv);
+    }
+
+    public void OnBackButton() => Object.Add(new ScreenTransition { Scene = nameof(LevelScreen) }).PerformTransition();
+
+    static void Play(int lv)
+    {
+        UserInfoMgr.UserInfo.event_last_selected_level = lv;
+        UserInfoMgr.saveLocal();
+        BaseScreen.currBaseScreen?.Object.Add(new ScreenTransition { Scene = nameof(GameScreen) }).PerformTransition();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (!ExtendPrefs.HasKey(FirstEventLevelEnterKey))
+        {
+            ExtendPrefs.SetInt(FirstEventLevelEnterKey, 1);
+            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.FirstLevel);
+        }
+    }
+
+    // Dialogs opened later subscribe later, and so are closed by the back key first.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        BackKeyManager.Subscribe(BackKeyManager.BackKeyAction.ClosePopup, OnBackButton);
+    }
+
+    protected override void OnDisable()
+    {
+        BackKeyManager.Unsubscribe(BackKeyManager.BackKeyAction.ClosePopup, OnBackButton);
+        base.OnDisable();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        LevelMap.SetButtons(FirstStage);
+        Run(StartSequence());
+    }
+
+    IEnumerator<Wait> StartSequence()
+    {
+        var user = UserInfoMgr.UserInfo;
+        avatar.VIPImage.Object.SetActive(user.subscribed_vip);
+
+        var nextLevel = Math.Max(user.event_next_level, FirstStage);
+        var target = AvatarPlaceAbove(LevelMap.BtnList.Find(button => button.NumLevel == nextLevel) ?? LevelMap.BtnList[^1]);
+        var previous = LevelMap.BtnList.Find(button => button.NumLevel == user.event_last_selected_level);
+        avatar.Rect.AnchoredPosition = previous is null ? target : AvatarPlaceAbove(previous);
+
+        if (user.event_unlocked_next_level)
+        {
+            yield return Wait.Seconds(RewardPause);
+            if (nextLevel >= FirstStage + StageCount)
+            {
+                ExtendPrefs.DeleteKey(LevelScreen.NextLevelPopKey);
+                user.event_unlocked_next_level = false;
+                UserInfoMgr.saveLocal();
+                OnBackButton();
+                yield break;
+            }
+        }
+
+        var openNext = ExtendPrefs.HasKey(LevelScreen.NextLevelPopKey);
+        if (previous is not null && openNext)
+        {
+            yield return Wait.Seconds(WalkDelay);
+            yield return avatar.Rect.AnchoredMoveTo(target, WalkTime).Eased(Ease.InOutSine);
+        }
+
+        avatar.Rect.AnchoredPosition = target;
+        if (openNext)
+        {
+            yield return Wait.Seconds(StartPause);
+            yield return Wait.Until(() => !isHasOpenedPopup);
+            StartLevelPop(nextLevel);
+        }
+
+        ExtendPrefs.DeleteKey(LevelScreen.NextLevelPopKey);
+        user.event_unlocked_next_level = false;
+        UserInfoMgr.saveLocal();
+        if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
+            UserInfoMgr.SaveMyinfoNet();
+    }
+
+    static Vector2 AvatarPlaceAbove(LevelButton button) => button.Rect.AnchoredPosition + new Vector2(0, LevelAvatar.Lift);
+}
