@@ -40,6 +40,7 @@ public sealed partial class PurchaseManager
     public void CheckSubscription()
     {
         var user = UserInfoMgr.UserInfo;
+        var before = (user.subscribed_vip, user.vipExpireDate, user.remove_ad);
         if (Store.Find(VipProduct) is { HasReceipt: true, Subscription: { IsSubscribed: true } running })
         {
             user.subscribed_vip = true;
@@ -58,6 +59,10 @@ public sealed partial class PurchaseManager
         {
             (user.subscribed_vip, user.vipExpireDate) = (false, null);
         }
+
+        // Nothing is written while nothing changed: at the start the record may not have been read from the server yet.
+        if (before == (user.subscribed_vip, user.vipExpireDate, user.remove_ad))
+            return;
 
         UserInfoMgr.saveLocal();
         ExtendPrefs.Flush();
