@@ -29,6 +29,9 @@ public sealed record Settings
     /// <summary>The password that the spreadsheet web service shares with the game.</summary>
     public string? SheetPassword { get; init; }
 
+    /// <summary>The web host of the game's terms and privacy pages.</summary>
+    public Uri? LegalPagesUrl { get; init; }
+
     /// <summary>A page that echoes the caller's public address.</summary>
     public Uri? AddressPageUrl { get; init; }
 
@@ -65,6 +68,7 @@ public sealed record Settings
             RequireWebAddress(path, nameof(ApiBaseUrl), settings.ApiBaseUrl);
             RequireWebAddress(path, nameof(ContentHostUrl), settings.ContentHostUrl);
             RequireWebAddress(path, nameof(AddressPageUrl), settings.AddressPageUrl);
+            RequireWebAddress(path, nameof(LegalPagesUrl), settings.LegalPagesUrl);
             RequireWebAddress(path, nameof(SheetServiceUrl), settings.SheetServiceUrl);
 
             if (settings.RewardPoints is { } link)
