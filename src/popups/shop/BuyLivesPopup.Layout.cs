@@ -17,7 +17,7 @@ public sealed partial class BuyLivesPopup
                     Kit.Column(8, Kit.Body("Refill all", 340, 70, 40),
                         refillButton = Kit.Button(Tone.Go, OnRefillButtonPressed, 340, ShopKit.CoinPrice(refillCostText)).Named("Refill")),
                     Kit.Column(8, Kit.Body("One life", 340, 70, 40),
-                        ShopKit.AdButton(Kit.Caption("Watch", Tone.Go, 200), OnAdButtonPressed).Named("Watch"))))
+                        ShopKit.AdButton(Kit.Caption("Watch", Tone.Reward, 200), OnAdButtonPressed, Tone.Reward).Named("Watch"))))
             .With(Kit.CloseButton(Close));
     }
 

@@ -16,7 +16,7 @@ public sealed partial class PiggyBankAccounPopup
         Kit.Dialog(this, Kit.Title("Piggy bank"),
                 Kit.Area(600, 320).With(Kit.Rays(440, Palette.Glow), piggy, earnedText.At(0, 60)),
                 Kit.Row(12, Kit.Picture("icons/coin", 80, 80), coinText),
-                Kit.Column(8, progressbar, Kit.Heading($"{GameplayConstants.MaxPiggyBankCoin}", 40, Tone.Plain.Outline, 560)),
+                Kit.Column(8, progressbar, Kit.Heading("", 40, Tone.Plain.Outline, 560).Say($"{GameplayConstants.MaxPiggyBankCoin}")),
                 descText,
                 btnReward = ShopKit.AdButton(btnText, OnRecvRewardPressed).Named("Break it open"))
             .With(btnClose = Kit.CloseButton(Close));

@@ -41,7 +41,7 @@ public sealed class PurchasableItem : Component
 
     static Image CoinRow(IapItem item, PurchasableItem row)
     {
-        var amount = Kit.Heading(Coins(item.NumCoins), 60, Tone.Plain.Outline, 240);
+        var amount = Kit.Heading("", 60, Tone.Plain.Outline, 240).Say(Coins(item.NumCoins));
         amount.Align = TextAlign.Left;
         return Kit.Inset(CoinRowWidth, CoinRowHeight).With(
             row.icon = Kit.Picture(IconName(item), IconSize, IconSize).At(Anchors.Left, 90, 0),

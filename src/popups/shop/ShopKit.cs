@@ -25,8 +25,8 @@ public static class ShopKit
     public static UiRect CoinPrice(Label price) => Kit.Row(12, Kit.Picture("icons/coin", 72, 72), price);
 
     /// <summary>A button that plays an advertisement: a film icon beside its caption.</summary>
-    public static AnimatedButton AdButton(Label caption, Action onClick) =>
-        Kit.Button(Tone.Go, onClick, caption.Rect.Size.X + 140, Kit.Row(12, Kit.Picture("icons/video", 72, 72), caption));
+    public static AnimatedButton AdButton(Label caption, Action onClick, Tone? tone = null) =>
+        Kit.Button(tone ?? Tone.Go, onClick, caption.Rect.Size.X + 140, Kit.Row(12, Kit.Picture("icons/video", 72, 72), caption));
 
     /// <summary>A picture of something in a package, with how many.</summary>
     public static UiRect Contents(string art, string count, float size) =>

@@ -74,9 +74,9 @@ static class ShopExhibits
     {
         Player.num_lives = 3;
         studio.Stage(
-            BuyCoinsWidget.Build().At(Anchors.Top, -200, -120),
-            BuyLivesWidget.Build(onSpecialStage: false).At(Anchors.Top, 200, -120),
-            BuyLivesWidget.Build(onSpecialStage: true).At(Anchors.Top, 200, -260));
+            BuyCoinsWidget.Build().At(Anchors.Top, -240, -120),
+            BuyLivesWidget.Build(onSpecialStage: false).At(Anchors.Top, 240, -120),
+            BuyLivesWidget.Build(onSpecialStage: true).At(Anchors.Top, 240, -260));
         studio.Shoot("LobbyCounters", after: 2);
     }
 }
