@@ -6,7 +6,7 @@ public sealed partial class BuyCoinsPopup
     const float ListWidth = PurchasableItem.PackageRowWidth;
 
     readonly Label balanceText = ShopKit.CoinAmount(320, 60);
-    readonly Label packagePriceText = ShopKit.StorePrice(PurchaseManager.NoAdsProduct, 250);
+    readonly Label packagePriceText = ShopKit.StorePrice(PurchaseManager.NoAdsProduct, 230);
     readonly List<PurchasableItem> rows;
     readonly Image removead;
     readonly AnimatedButton restoreBtn;
@@ -22,8 +22,8 @@ public sealed partial class BuyCoinsPopup
                 Kit.Scroller(ListWidth, ListHeight, purchasableItems),
                 removead = Kit.Inset(ListWidth - 60, 170).With(
                     Kit.Picture("shop/no-ads", 130, 130).At(Anchors.Left, 90, 0),
-                    Kit.Body("Remove ads desc", 360, 150, 38).At(Anchors.Left, 360, 0),
-                    Kit.Button(Tone.Go, OnRemoveADButtonPressed, 300, packagePriceText).Named("Remove ads").At(Anchors.Right, -170, 0)))
+                    Kit.Body("Remove ads desc", 300, 150, 38).At(Anchors.Left, 330, 0),
+                    Kit.Button(Tone.Go, OnRemoveADButtonPressed, 280, packagePriceText).Named("Remove ads").At(Anchors.Right, -160, 0)))
             .With(Kit.CloseButton(OnCloseButtonPressed),
                 restoreBtn = Kit.Button("Restore", Tone.Plain, OnRemoveADRestoreButtonPressed).At(Anchors.Bottom, 0, 0).Hidden());
     }

@@ -3,13 +3,13 @@ namespace Orbwright;
 /// <summary>One row of the coin shop: a pack of coins, or a package of coins and boosters, with its price from the store.</summary>
 public sealed class PurchasableItem : Component
 {
-    public const float CoinRowWidth = 880;
+    public const float CoinRowWidth = 820;
     public const float CoinRowHeight = 140;
-    public const float PackageRowWidth = 950;
+    public const float PackageRowWidth = 860;
     public const float PackageRowHeight = 410;
 
     const float IconSize = 120;
-    const float PriceWidth = 320;
+    const float PriceWidth = 290;
 
     public BuyCoinsPopup? BuyCoinsPopup { get; set; }
     public IapItem? cachedItem { get; private set; }
@@ -41,12 +41,12 @@ public sealed class PurchasableItem : Component
 
     static Image CoinRow(IapItem item, PurchasableItem row)
     {
-        var amount = Kit.Heading("", 60, Tone.Plain.Outline, 240).Say(Coins(item.NumCoins));
+        var amount = Kit.Heading("", 60, Tone.Plain.Outline, 220).Say(Coins(item.NumCoins));
         amount.Align = TextAlign.Left;
         return Kit.Inset(CoinRowWidth, CoinRowHeight).With(
             row.icon = Kit.Picture(IconName(item), IconSize, IconSize).At(Anchors.Left, 90, 0),
-            amount.At(Anchors.Left, 290, 0),
-            Discount(item).At(Anchors.Left, 480, 0),
+            amount.At(Anchors.Left, 270, 0),
+            Discount(item).At(Anchors.Left, 450, 0),
             PriceButton(item, row).At(Anchors.Right, -PriceWidth / 2 - 12, 0),
             Popular(item).At(Anchors.TopLeft, 60, -6));
     }
@@ -58,16 +58,16 @@ public sealed class PurchasableItem : Component
             name.Term = term;
         int[] boosters = [item.NumBomb, item.NumNukeBomb, item.NumHorizontalBomb, item.NumFireBall];
         string[] boosterArt = ["launcher-boosters/bomb", "launcher-boosters/nuke-bomb", "launcher-boosters/horizontal-bomb", "launcher-boosters/fire-ball"];
-        var contents = Kit.Row(14, [
-            ShopKit.Contents("icons/coin", Coins(item.NumCoins), 84),
-            .. boosterArt.Zip(boosters, (art, count) => ShopKit.Contents(art, $"x{count}", 84))]);
+        var contents = Kit.Row(6, [
+            ShopKit.Contents("icons/coin", Coins(item.NumCoins), 76),
+            .. boosterArt.Zip(boosters, (art, count) => ShopKit.Contents(art, $"x{count}", 76))]);
         return Kit.Picture("shop/package-row", PackageRowWidth, PackageRowHeight).With(
             name.At(Anchors.Top, -40, -56),
-            row.icon = Kit.Picture(IconName(item), 200, 200).At(Anchors.Left, 140, 24),
-            contents.At(Anchors.Left, 260 + contents.Size.X / 2, 30),
+            row.icon = Kit.Picture(IconName(item), 180, 180).At(Anchors.Left, 120, 24),
+            contents.At(Anchors.Left, 236 + contents.Size.X / 2, 30),
             Discount(item).At(Anchors.TopRight, -90, -60),
             Popular(item).At(Anchors.TopLeft, 80, -6),
-            PriceButton(item, row).At(Anchors.Bottom, 200, 90));
+            PriceButton(item, row).At(Anchors.Bottom, 180, 90));
     }
 
     static Image Discount(IapItem item)

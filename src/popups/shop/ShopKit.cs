@@ -30,7 +30,7 @@ public static class ShopKit
 
     /// <summary>A picture of something in a package, with how many.</summary>
     public static UiRect Contents(string art, string count, float size) =>
-        Kit.Column(4, Kit.Picture(art, size, size), Kit.Heading("", size * 0.45f, Tone.Plain.Outline, size * 1.4f).Say(count));
+        Kit.Column(4, Kit.Picture(art, size, size), Kit.Heading("", size * 0.45f, Tone.Plain.Outline, size * 1.55f).Say(count));
 
     /// <summary>Gives a label a text that code makes, in a layout.</summary>
     public static Label Say(this Label label, string text)
