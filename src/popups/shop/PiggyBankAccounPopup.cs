@@ -53,7 +53,7 @@ public sealed partial class PiggyBankAccounPopup : Popup
             if (!paid)
                 return;
 
-            SoundPlayer.PlaySoundFx("Opne_Box_SFX");
+            SoundPlayer.PlaySoundFx("PiggyBreak");
             earnedText.ShowEarned(coins);
             coinText.CountTo(coins, 0);
             Tween.Value(progressbar.Value, 0, 0.6f, value => progressbar.Value = value);
