@@ -20,6 +20,10 @@ public static class CoinShortage
 
     static void AfterShop(BaseScreen screen, int cost, Action back, bool alwaysBack)
     {
+        // The player may have left the scene while the shop was open.
+        if (!screen.IsAlive())
+            return;
+
         void BackIfPaid()
         {
             if (alwaysBack || Coins.CanAfford(cost))
