@@ -13,13 +13,18 @@ public sealed partial class PiggyBankAccounPopup
 
     PiggyBankAccounPopup()
     {
-        Kit.Dialog(this, Kit.Title("Piggy bank"),
-                Kit.Area(600, 320).With(Kit.Rays(440, Palette.Glow), piggy, earnedText.At(0, 60)),
-                Kit.Row(12, Kit.Picture("icons/coin", 80, 80), coinText),
-                Kit.Column(8, progressbar, Kit.Heading("", 40, Tone.Plain.Outline, 560).Say($"{GameplayConstants.MaxPiggyBankCoin}")),
-                descText,
-                btnReward = ShopKit.AdButton(btnText, OnRecvRewardPressed).Named("Break it open"))
-            .With(btnClose = Kit.CloseButton(Close));
+        btnReward = ShopKit.AdButton(btnText, OnRecvRewardPressed).Named("Break it open");
+        ISceneItem[] items =
+        [
+            Kit.Area(600, 320).With(Kit.Rays(440, Palette.Glow), piggy, earnedText.At(0, 60)),
+            Kit.Row(12, Kit.Picture("icons/coin", 80, 80), coinText),
+            Kit.Column(8, progressbar, Kit.Heading("", 40, Tone.Plain.Outline, 560).Say($"{GameplayConstants.MaxPiggyBankCoin}")),
+            descText,
+        ];
+
+        // A bank that is still filling has no button to offer, so the panel ends below its text.
+        var panel = IsFull ? Kit.Dialog(this, Kit.Title("Piggy bank"), [.. items, btnReward]) : Kit.Dialog(this, Kit.Title("Piggy bank"), items).With(btnReward.Hidden());
+        panel.With(btnClose = Kit.CloseButton(Close));
     }
 
     [Template("Popups/PiggyBankAccounPopup")]
