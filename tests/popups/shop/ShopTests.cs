@@ -229,9 +229,12 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void The_coin_counter_climbs_by_big_steps_then_small_ones_and_stops_on_the_balance()
     {
+        Player.num_coins = -1;
         var counter = BuyCoinsWidget.Build();
         play.Screen.Canvas.With(counter);
         Game.Step();
+        Assert.Equal((Config.InitialCoins, Config.InitialCoins), (counter.showCoin, Saved.num_coins));
+
         Player.num_coins = 25_000;
         GameInfoMgr.Instance.CoinsSystem.BuyCoins(0, save: false);
 
@@ -248,6 +251,34 @@ public sealed class ShopTests : IDisposable
 
         GameInfoMgr.Instance.CoinsSystem.SpendCoins(24_000, save: false);
         Assert.Equal(1000, counter.showCoin);
+    }
+
+    [Theory]
+    [InlineData(false, "Try it free", true)]
+    [InlineData(true, "Join for", false)]
+    public void The_subscription_offers_its_free_trial_only_to_a_player_who_has_not_had_it(bool usedTrial, string button, bool trialLine)
+    {
+        Player.used_free_trial_vip = usedTrial;
+        play.Screen.OpenPopup<VIPPopup>();
+        Game.WaitForDialog<VIPPopup>();
+        Game.Run(0.5f);
+
+        var shown = Scene.FindAll<Label>().Where(label => label.Object.IsActive).Select(label => label.Text).ToList();
+        Assert.Contains(shown, text => text.StartsWith(button, StringComparison.Ordinal));
+        Assert.Equal(trialLine, shown.Any(text => text.StartsWith("3 days free", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Full_lives_cannot_be_refilled()
+    {
+        (Player.num_coins, Player.num_lives) = (5000, Config.MaxLives);
+        UserInfoMgr.saveLocal();
+        play.Screen.OpenPopup<BuyLivesPopup>();
+        Game.WaitForDialog<BuyLivesPopup>();
+        Game.Run(0.5f);
+
+        Press("Refill");
+        Assert.Equal((5000, 1), (Saved.num_coins, Open.Count));
     }
 
     [Theory]
