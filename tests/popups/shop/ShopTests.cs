@@ -281,6 +281,26 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((5000, 1), (Saved.num_coins, Open.Count));
     }
 
+    [Fact]
+    public void Every_third_interstitial_is_followed_by_the_offer_to_remove_ads_and_waits_for_it()
+    {
+        var results = new List<bool>();
+        for (var ad = 1; ad <= 3; ad++)
+        {
+            Game.Calendar.Advance(TimeSpan.FromMinutes(1));
+            Game.RunUntil(() => MaxAdvertisementMgr.Instance.Interstitial_state == MAD_STATE.LOADED);
+            AdvertisementMgr.Instance.ShowInterstitialAd(results.Add);
+            Game.RunUntil(() => Ads.Playing is not null);
+            Game.Click(Ads.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+            Game.Run(1);
+        }
+
+        Assert.Equal([true, true], results);
+        Assert.IsType<AdsFreePopup>(Assert.Single(Open));
+        Press("Close");
+        Assert.Equal([true, true, true], results);
+    }
+
     [Theory]
     [InlineData(3, null, true)]
     [InlineData(4, null, false)]
