@@ -29,6 +29,9 @@ public sealed record Settings
     /// <summary>The password that the spreadsheet web service shares with the game.</summary>
     public string? SheetPassword { get; init; }
 
+    /// <summary>The web host of the game's terms and privacy pages.</summary>
+    public Uri? LegalPagesUrl { get; init; }
+
     /// <summary>A page that echoes the caller's public address.</summary>
     public Uri? AddressPageUrl { get; init; }
 
@@ -81,6 +84,7 @@ public sealed record Settings
             RequireWebAddress(path, nameof(StorePageUrl), settings.StorePageUrl);
             RequireWebAddress(path, nameof(TermsPageUrl), settings.TermsPageUrl);
             RequireWebAddress(path, nameof(PrivacyPageUrl), settings.PrivacyPageUrl);
+            RequireWebAddress(path, nameof(LegalPagesUrl), settings.LegalPagesUrl);
             if (settings.RewardPoints is { } link)
             {
                 foreach (var (key, address) in link.Addresses)

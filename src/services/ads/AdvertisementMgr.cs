@@ -100,9 +100,26 @@ public sealed class AdvertisementMgr : MonoSingleton<AdvertisementMgr>
                 WebConnector.Get()?.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.InterstitialAd);
             }
 
-            if (!isLight)
-                nCount++;
-            onComplete?.Invoke(shown);
+            if (!isLight && AdsFreePopup.isShowAdsPop(++nCount) && BaseScreen.currBaseScreen is { } screen)
+                OfferToRemoveAds(screen, () => onComplete?.Invoke(shown));
+            else
+                onComplete?.Invoke(shown);
         });
+    }
+
+    // Every few interstitials the player is offered to be rid of them; whatever waits on the advertisement waits on the offer too.
+    void OfferToRemoveAds(BaseScreen screen, Action then)
+    {
+        ZoqEventManager.addEventListener(GameEvents.PopupDestroy, OnClosed, this);
+        screen.OpenPopup<AdsFreePopup>();
+
+        void OnClosed(ZEvent e)
+        {
+            if (e._data is not AdsFreePopup)
+                return;
+
+            ZoqEventManager.removeEventListener(GameEvents.PopupDestroy, OnClosed);
+            then();
+        }
     }
 }

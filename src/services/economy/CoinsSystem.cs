@@ -20,6 +20,11 @@ public sealed class CoinsSystem(GameConfiguration gameConfig)
         SetBalance(Balance() + amount, save);
     }
 
+    /// <summary>The coins the player has; a balance never set counts as the coins a new player starts with.</summary>
+    public int Coins => Balance();
+
+    public bool CanAfford(int cost) => Balance() >= cost;
+
     public void Subscribe(Action<int> listener) => onCoinsUpdated += listener;
 
     public void Unsubscribe(Action<int> listener) => onCoinsUpdated -= listener;

@@ -5,8 +5,8 @@ public sealed partial class PurchaseManager
     const string GrantedKey = "granted_purchases";
     const int GrantedKept = 200;
 
-    const int StartPackageCoins = 1000;
-    const int StartPackageBoosters = 3;
+    public const int StartPackageCoins = 1000;
+    public const int StartPackageBoosters = 3;
     const int VipCoins = 500;
     const int VipBoosters = 1;
 

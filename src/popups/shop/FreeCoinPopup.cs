@@ -1,0 +1,103 @@
+namespace Orbwright;
+
+/// <summary>Coins for advertisements: five a day, each paying a hundred more than the one before.</summary>
+public sealed partial class FreeCoinPopup : Popup
+{
+    public const int AdsPerDay = 5;
+    public const int CoinStep = 100;
+
+    static readonly DoNotShowMark doNotShow = new("DoNotShowFreeCoinPop");
+
+    bool watching;
+
+    static UserInfo Player => UserInfoMgr.UserInfo;
+
+    /// <summary>How many advertisements still pay today.</summary>
+    public static int AdsLeftToday
+    {
+        get
+        {
+            ResetOnNewDay();
+            return AdsPerDay - Math.Clamp(Player.todayFreeCoinAd, 0, AdsPerDay);
+        }
+    }
+
+    /// <summary>Whether the map may offer the dialog by itself.</summary>
+    public static bool isShowAdsPop() => AdsLeftToday > 0 && !doNotShow.Holds();
+
+    public static int CurrentCoin(int grade) => grade < 0 ? 0 : (grade + 1) * CoinStep;
+
+    public static int TotalCoin() => Enumerable.Range(0, AdsPerDay).Sum(CurrentCoin);
+
+    public void HideDonotShowToggle() => doNotShowToggleRoot.SetActive(false);
+
+    public void init()
+    {
+        ResetOnNewDay();
+        var watched = Math.Clamp(Player.todayFreeCoinAd, 0, AdsPerDay);
+        var done = watched == AdsPerDay;
+        coinText.Text = done ? "" : string.Format(Localization.TranslateOrKey("free coins amount {0}"), CurrentCoin(watched));
+        btnReward.Object.SetActive(!done);
+        progressbar.Value = (float)watched / AdsPerDay;
+        progressText.Text = $"{watched}/{AdsPerDay}";
+        descText.Text = string.Format(Localization.TranslateOrKey("FreeCoinsDesc"), TotalCoin());
+    }
+
+    public void OnRecvRewardPressed()
+    {
+        if (watching || AdsLeftToday == 0)
+            return;
+
+        watching = true;
+        AdvertisementMgr.Instance.ShowRewardAd(earned =>
+        {
+            watching = false;
+            if (earned)
+                GetReward();
+            else
+                Close();
+        });
+    }
+
+    public void GetReward()
+    {
+        var watched = Math.Clamp(Player.todayFreeCoinAd, 0, AdsPerDay - 1);
+        var coins = CurrentCoin(watched);
+        GameInfoMgr.Instance.CoinsSystem.BuyCoins(coins, save: false);
+        if (watched == 0)
+            Player.lastRewardADTime = Records.WriteDate(DeviceNow);
+        Player.todayFreeCoinAd = watched + 1;
+        UserInfoMgr.save();
+
+        SoundPlayer.PlaySoundFx("CoinsPopButton");
+        earnedText.ShowEarned(coins);
+        if (Player.todayFreeCoinAd == AdsPerDay)
+            Close();
+        else
+            init();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        init();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (doNotShowToggle.IsOn)
+            doNotShow.Set();
+    }
+
+    // The count belongs to the player's own calendar day: any change of date starts it again, even the same day a month on.
+    static void ResetOnNewDay()
+    {
+        if (Player.todayFreeCoinAd == 0)
+            return;
+
+        if (Records.ReadDate(Player.lastRewardADTime) is not { } first || first.Date != DeviceNow.Date)
+            Player.todayFreeCoinAd = 0;
+    }
+
+    static DateTime DeviceNow => Runtime.Current.Options.Calendar.GetLocalNow().DateTime;
+}
