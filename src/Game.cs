@@ -10,7 +10,18 @@ public static class Game
         ZOQ.SetLog(EditedBuildOption.IsDeveloper);
         StorageWatcher.Get();
         BackKeyManager.Get();
+        StartServices();
         Scene.Load(nameof(HomeScreen));
         HomeScreen.GetUserInfo(_ => { });
+    }
+
+    // The store first: a purchase that was cut short last time is handed over as soon as it answers.
+    static void StartServices()
+    {
+        PurchaseManager.Get();
+        AdvertisementMgr.Get()?.Init();
+        PushMgr.Get()?.InitializePush();
+        PushMgr.Get()?.CancelLocalPush();
+        RewardBridgeEncMgr.Get();
     }
 }

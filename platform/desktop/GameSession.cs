@@ -8,6 +8,7 @@ public sealed class GameSession : IDisposable
 {
     readonly DataFolder dataFolder;
     readonly SqlitePreferenceStore preferences;
+    readonly DesktopNotifications notifications;
 
     /// <exception cref="StartupException">The data folder, the settings or the saved game cannot be used.</exception>
     public GameSession(SessionOptions options)
@@ -31,6 +32,9 @@ public sealed class GameSession : IDisposable
                 Http = HttpLayer.Create(options.Network, settings.ApiBaseUrl is null ? [LocalServer(options)] : []),
                 GameServer = settings.ApiBaseUrl ?? LocalGameServer.Address,
                 IsNetworkReachable = Reachability(settings.ApiBaseUrl),
+                Store = new TestStore(dataFolder.PathOf("store.json"), options.Engine.Calendar),
+                Notifications = notifications = new DesktopNotifications(options.Notifier ?? DesktopNotifier(options), options.Engine.Calendar),
+                Events = new JsonLinesEventLog(dataFolder.PathOf("events.jsonl"), options.Engine.Calendar),
                 SystemLanguage = options.SystemLanguage,
             };
         }
@@ -73,12 +77,16 @@ public sealed class GameSession : IDisposable
             preferences.Flush();
     }
 
+    static FreedesktopNotifications DesktopNotifier(SessionOptions options) =>
+        FreedesktopNotifications.OfSession("Orbwright", line => options.Engine.LogSink(LogLevel.Warning, line));
+
     /// <summary>Quits. The game goes first, so that what it saves on its way out still reaches the disk.</summary>
     public void Dispose()
     {
         using (dataFolder)
         using (preferences)
         using (Device.Http)
+        using (notifications)
             Runtime.Dispose();
     }
 }

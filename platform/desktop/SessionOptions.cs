@@ -16,6 +16,9 @@ public sealed record SessionOptions
 
     public string SystemLanguage { get; init; } = "en-US";
 
+    /// <summary>What shows the game's reminders; the desktop's notification service when null.</summary>
+    public INotificationService? Notifier { get; init; }
+
     /// <summary>The seed, the calendar, the screen's size and its safe area.</summary>
     public RuntimeOptions Engine { get; init; } = new();
 }

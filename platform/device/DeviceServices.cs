@@ -20,6 +20,11 @@ public sealed class DeviceServices
     public required IMailer Mailer { get; init; }
     /// <summary>The one client for the web: see <see cref="HttpLayer"/>.</summary>
     public HttpClient Http { get; init; } = network;
+    public IAdNetwork Ads { get; init; } = new PlaceholderAds();
+    public required IStore Store { get; init; }
+    public required INotifications Notifications { get; init; }
+    public required IEventLog Events { get; init; }
+    public IBrowser Browser { get; init; } = new SystemBrowser();
 
     public required ISignIn SignIn { get; init; }
 

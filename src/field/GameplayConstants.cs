@@ -16,6 +16,8 @@ public static class GameplayConstants
     public const int PiggyBankCoinPerStar = 30;
 
     public const int MaxPiggyBankCoin = 300;
+    /// <summary>The first level whose first win counts towards the missions.</summary>
+    public const int MissionStartStage = 20;
 }
 
 public static class PhysicsLayers

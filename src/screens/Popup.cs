@@ -7,6 +7,10 @@ public abstract class Popup : Component
 
     const float CloseTime = 0.5f;
 
+    // Dialogs that show pages, or an advertisement of their own, keep the banner away.
+    static readonly HashSet<string> withoutBanner =
+        ["VIPPopup", "WebViewPopup", "RewardBridgePopup", "TermsSimplePopup", "TermsPopup", "WinPopup", "LosePopup"];
+
     Animator? animator;
     Action? backKeyAction;
 
@@ -92,7 +96,12 @@ public abstract class Popup : Component
             SubscribeBackKeyHandler(Close);
     }
 
-    protected override void OnStart() => OnOpen?.Invoke();
+    protected override void OnStart()
+    {
+        OnOpen?.Invoke();
+        if (!BaseScreen.isScreen<GameScreen>() && !withoutBanner.Contains(GetType().Name))
+            AdvertisementMgr.Get()?.ActiveBanner(true);
+    }
 
     protected override void OnDisable() => UnsubscribeBackKey();
 

@@ -30,6 +30,8 @@ public sealed class MemoryPreferences : IPreferenceStore
     {
     }
 
+    public bool Flush() => true;
+
     public bool TryTakeTrouble(out StorageTrouble trouble) => Troubles.TryDequeue(out trouble);
 
     T Get<T>(string key, T defaultValue) => values.GetValueOrDefault(key) is T value ? value : defaultValue;

@@ -23,6 +23,8 @@ public sealed class SettingsTests : IDisposable
     [InlineData("""{ "ApiBaseUrl": "localhost" }""", "ApiBaseUrl")]
     [InlineData("""{ "ContentHostUrl": "file:///etc" }""", "ContentHostUrl")]
     [InlineData("""{ "SheetServiceUrl": "ftp://sheets.test/" }""", "SheetServiceUrl")]
+    [InlineData("""{ "RewardPoints": { "Key": "short" } }""", "RewardPoints.Key")]
+    [InlineData("""{ "RewardPoints": { "WebFrontUrl": "ftp://a" } }""", "RewardPoints.WebFrontUrl")]
     public void A_bad_file_is_refused_with_the_place_of_the_fault(string json, string place)
     {
         var message = Assert.Throws<StartupException>(() => Load(json)).Message;

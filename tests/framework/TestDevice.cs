@@ -19,6 +19,10 @@ public class TestDevice : TestEngine
             GameServer = gameServer ?? LocalGameServer.Address,
             IsNetworkReachable = reachable ?? (() => true),
             SignIn = new LocalProfiles(folder.PathOf("profiles.json")),
+            Store = new TestStore(folder.PathOf("store.json"), Calendar),
+            Notifications = new DesktopNotifications(Shown, Calendar),
+            Events = new JsonLinesEventLog(folder.PathOf("events.jsonl"), Calendar),
+            Browser = Opened,
             SystemLanguage = "en",
             NavigationBarHeight = navigationBarHeight,
         };
@@ -26,10 +30,25 @@ public class TestDevice : TestEngine
     public DeviceServices Device { get; }
     public MemoryPreferences Preferences { get; } = new();
 
+    /// <summary>The pages that the game has opened in the browser.</summary>
+    public OpenedPages Opened { get; } = new();
+
+    /// <summary>The notifications that the desktop has shown.</summary>
+    public NotificationList Shown { get; } = new();
+
     public override void Dispose()
     {
         using (folder)
         using (Device.DataFolder)
             base.Dispose();
+    }
+}
+
+public sealed class OpenedPages : List<Uri>, IBrowser
+{
+    public bool Open(Uri page)
+    {
+        Add(page);
+        return true;
     }
 }

@@ -21,6 +21,9 @@ public interface IPreferenceStore
     /// <summary>Asks for a write as soon as this frame ends, even while a failing disk is being given a rest.</summary>
     void Save();
 
+    /// <summary>Writes the changes so far at once, and waits for the disk. False when they could not be written.</summary>
+    bool Flush();
+
     /// <summary>Takes the oldest trouble that the player has not been told about.</summary>
     bool TryTakeTrouble(out StorageTrouble trouble);
 }

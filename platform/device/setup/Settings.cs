@@ -41,6 +41,15 @@ public sealed record Settings
     /// <summary>The account that log mails are sent from and to.</summary>
     public MailAccount? LogMail { get; init; }
 
+    /// <summary>The units and the account key of an advertising network, for a build that has one.</summary>
+    public AdSettings? Ads { get; init; }
+
+    /// <summary>The push service's topic that the game subscribes to.</summary>
+    public string PushTopic { get; init; } = "TestTopic";
+
+    /// <summary>The outside reward-points service: its addresses, the game's serials and the key of its packets.</summary>
+    public RewardPointsSettings? RewardPoints { get; init; }
+
     /// <summary>Shows no values, since some are secret.</summary>
     public override string ToString() => nameof(Settings);
 
@@ -56,6 +65,14 @@ public sealed record Settings
             RequireWebAddress(path, nameof(ApiBaseUrl), settings.ApiBaseUrl);
             RequireWebAddress(path, nameof(ContentHostUrl), settings.ContentHostUrl);
             RequireWebAddress(path, nameof(AddressPageUrl), settings.AddressPageUrl);
+            if (settings.RewardPoints is { } link)
+            {
+                foreach (var (key, address) in link.Addresses)
+                    RequireWebAddress(path, $"{nameof(RewardPoints)}.{key}", address);
+                if (link.Key is { } packetKey && !RewardPointsSettings.IsWellFormedKey(packetKey))
+                    throw new StartupException($"The settings file {path} is not valid: {nameof(RewardPoints)}.Key must be 32 hexadecimal digits.");
+            }
+
             RequireWebAddress(path, nameof(SheetServiceUrl), settings.SheetServiceUrl);
             return settings;
         }

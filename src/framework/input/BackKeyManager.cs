@@ -34,8 +34,9 @@ public sealed class BackKeyManager : MonoSingleton<BackKeyManager>
 
     protected override void OnUpdate()
     {
-        // A second copy that came with a scene stays alive, but must not answer the same press.
-        if (stopped || !Input.BackPressed || Existing != this)
+        // A second copy that came with a scene stays alive, but must not answer the same press. An advertisement or the store's
+        // sheet over the game takes the back key for itself.
+        if (stopped || !Input.BackPressed || Existing != this || DeviceOverlay.IsModalOpen)
             return;
 
         if (handlers.Values.FirstOrDefault(list => list.Count > 0) is [.., var handler])

@@ -15,6 +15,9 @@ public static class ExtendPrefs
 
     public static void Save() => Store.Save();
 
+    /// <summary>Writes what has changed so far and waits for the disk; false when it could not be written.</summary>
+    public static bool Flush() => Store.Flush();
+
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);

@@ -51,6 +51,9 @@ public sealed partial class GameScreen
         if (stars > 0 && Player.next_level == number + 1)
             FillPiggyBank(stars);
 
+        if (Player.GetLevelStar(number) == 0 && number >= GameplayConstants.MissionStartStage)
+            CountTowardsMissions();
+
         // A replay never takes stars away.
         Player.SetLevelStar(number, Math.Max(stars, Player.GetLevelStar(number)));
         UserInfoMgr.saveLocal();
@@ -60,7 +63,30 @@ public sealed partial class GameScreen
         SoundPlayer.PlaySoundFx("Win");
         var next = FileUtils.LoadJsonTextLevel(number + 1) is null ? LevelNum : number + 1;
         Ask("Level won", string.Format(Localization.TranslateOrKey("level won {0} {1}"), score, stars), box => box
-            .SetBtnText("Next", "Replay"), () => Play(next), () => Play(number));
+            .SetBtnText("Next", "Replay"), () => AfterInterstitial(() => Play(next)), () => Play(number));
+    }
+
+    void CountTowardsMissions()
+    {
+        try
+        {
+            MissionMgr.Instance.SetStarMissionChange(Stars);
+            MissionMgr.Instance.SetColorBubbleMissionChange();
+            MissionMgr.Instance.SetItemMissionChange();
+        }
+        catch (Exception fault) when (fault is InvalidOperationException or ArgumentException)
+        {
+            ZOQ.LogError("MissionMgr error " + fault.Message);
+        }
+    }
+
+    /// <summary>Every few game ends an interstitial comes first, if the server wants one.</summary>
+    static void AfterInterstitial(Action next)
+    {
+        if (AdvertisementMgr.Get() is { } ads && ads.IsInGameInterstitialAdPlay())
+            ads.ShowInterstitialAd(_ => next());
+        else
+            next();
     }
 
     public void OpenOutOfBubblesPopupAsync()

@@ -89,6 +89,7 @@ public sealed partial class GameScreen : BaseScreen
         }
 
         ColorHandOff.Clear();
+        AdvertisementMgr.Get()?.ActiveBanner(true);
         AnnounceGoals();
         GameLogic.StartGame(GameLogic.START_TYPE.ST_NORMAL);
     }

@@ -19,6 +19,7 @@ public sealed class ScreenTransition : Component
             prevScene.Value = screen.Name;
 
         Transition.LoadLevel(Scene, fadeOutDuration, fadeInDuration, Color);
+        AdvertisementMgr.Get()?.ActiveBanner(false);
         ZoqEventManager.dispatchEvent(GameEvents.ScreenTransition, new ZEvent(this));
     }
 }

@@ -63,6 +63,7 @@ public sealed class CheckForFreeLives : Component
     {
         onBuyLife?.Invoke();
         Info.LivesSystem.Refill(Config);
+        AnalyticsMgr.LogEvent("CoinUse", nameof(CheckForFreeLives), Config.LivesRefillCost);
         Info.CoinsSystem.SpendCoins(Config.LivesRefillCost, save: true);
         StopCountdown();
     }

@@ -25,6 +25,7 @@ public sealed class HeadlessHost : IDisposable
             SettingsFile = options.SettingsFile,
             Network = options.Network,
             ServerConfiguration = options.ServerConfiguration,
+            Notifier = Notified,
             Engine = new()
             {
                 Seed = options.Seed,
@@ -45,6 +46,9 @@ public sealed class HeadlessHost : IDisposable
     public FakeTimeProvider Calendar { get; }
     public string DataFolder { get; }
     public List<string> Logged { get; } = [];
+
+    /// <summary>The reminders that the desktop would have shown, as "title: text".</summary>
+    public NotificationList Notified { get; } = new();
 
     public void Step(int frames = 1, float frameTime = FrameTime)
     {
@@ -172,4 +176,9 @@ public sealed class HeadlessHost : IDisposable
                 Directory.Delete(temporaryFolder, recursive: true);
         }
     }
+}
+
+public sealed class NotificationList : List<string>, INotificationService
+{
+    public void Show(string title, string text) => Add($"{title}: {text}");
 }

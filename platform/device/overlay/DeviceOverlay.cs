@@ -1,0 +1,84 @@
+namespace Orbwright.Device;
+
+/// <summary>
+/// A layer over the whole game, for what a provider shows of its own: an advertisement or the test store's sheet. It outlasts
+/// changes of scene. A modal one dims the game, keeps the pointer from it and hears the pointer even while the game has locked
+/// its own input.
+/// </summary>
+public sealed class DeviceOverlay : Component
+{
+    const int SortingOrder = 30_000;
+    const float DimAlpha = 0.86f;
+
+    static readonly RunLocal<int> modalOpen = new();
+
+    readonly EventSystem? ownInput;
+    readonly EventSystem? gameInput;
+
+    DeviceOverlay(bool modal)
+    {
+        if (!modal)
+            return;
+
+        gameInput = EventSystem.Current;
+        ownInput = new EventSystem();
+    }
+
+    public event Action? Closed;
+
+    /// <summary>While one is open, the back key is the overlay's, and the game leaves it alone.</summary>
+    public static bool IsModalOpen => modalOpen.Value > 0;
+
+    /// <summary>Puts the content over the game, on a layer that covers the screen.</summary>
+    public static DeviceOverlay Open(string name, bool modal, params ISceneItem[] content)
+    {
+        var overlay = new DeviceOverlay(modal);
+        var root = new UiRect(name).And(new Canvas { Mode = CanvasMode.Overlay, SortingOrder = SortingOrder }).And(overlay);
+        if (overlay.ownInput is { } input)
+        {
+            root.And(input);
+            var dim = new UiRect("Dim").Stretched().Add(new Image { Color = Drawn.Night.WithAlpha(DimAlpha), RaycastTarget = true });
+            root.With(dim.Rect);
+        }
+
+        root.With(content);
+        Scene.Keep(root);
+        return overlay;
+    }
+
+    public void Close()
+    {
+        if (!IsDestroyed)
+            Object.Destroy();
+    }
+
+    protected override void OnCreate()
+    {
+        if (ownInput is not null)
+            modalOpen.Value++;
+    }
+
+    // The back key closes the newest modal overlay, as it would close a store's sheet or an advertisement.
+    protected override void OnUpdate()
+    {
+        if (ownInput is not null && Input.BackPressed && Object.Parent is null && IsNewestModal())
+            Close();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ownInput is not null)
+            modalOpen.Value--;
+
+        // The game's own input was the current one before, and should be again, unless it has been switched off meanwhile.
+        if (ownInput is not null && gameInput.IsAlive() && gameInput.Enabled && EventSystem.Current is null)
+        {
+            gameInput.Enabled = false;
+            gameInput.Enabled = true;
+        }
+
+        Closed?.Invoke();
+    }
+
+    bool IsNewestModal() => Scene.Roots.Select(root => root.Get<DeviceOverlay>()).LastOrDefault(overlay => overlay is { ownInput: not null, IsDestroyed: false }) == this;
+}

@@ -1,0 +1,46 @@
+namespace Orbwright.Dev;
+
+static class CommerceExhibits
+{
+    static PlaceholderAds Ads => (PlaceholderAds)DeviceServices.Current.Ads;
+
+    [Exhibit]
+    static void TestStore(Studio studio)
+    {
+        studio.Stage();
+        studio.Game.RunUntil(() => PurchaseManager.Instance.IsStoreReady);
+        PurchaseManager.Instance.Purchase(PurchaseManager.VipProduct);
+        studio.Shoot("TestStore.Subscription");
+        studio.Game.Click("Buy");
+        studio.Shoot("TestStore.Bought", after: 1);
+        studio.Game.PressBack();
+        studio.Game.Run(0.5f);
+        PurchaseManager.Instance.Purchase(PurchaseManager.VipProduct);
+        studio.Shoot("TestStore.Subscribed");
+        studio.Game.Click("Keep it");
+        studio.Game.Run(0.5f);
+        PurchaseManager.Instance.Purchase("orbwright_package_super");
+        studio.Shoot("TestStore.Package");
+    }
+
+    [Exhibit]
+    static void Advertisements(Studio studio)
+    {
+        studio.Stage();
+        studio.Game.RunUntil(() => MaxAdvertisementMgr.Instance.reward_state == MAD_STATE.LOADED);
+        AdvertisementMgr.Instance.ShowRewardAd(_ => { });
+        studio.Shoot("PlaceholderAds.Rewarded", after: 1.2f);
+        studio.Shoot("PlaceholderAds.RewardEarned", after: 2.5f);
+        Ads.Playing?.Close();
+        studio.Game.Run(0.2f);
+
+        studio.Game.Calendar.Advance(TimeSpan.FromMinutes(1));
+        AdvertisementMgr.Instance.ShowInterstitialAd(null);
+        studio.Shoot("PlaceholderAds.Interstitial");
+        Ads.Playing?.Close();
+
+        AdvertisementMgr.Instance.ActiveBanner(true);
+        AdvertisementMgr.Instance.ActiveMRec(true);
+        studio.Shoot("PlaceholderAds.BannerAndMediumRectangle");
+    }
+}
