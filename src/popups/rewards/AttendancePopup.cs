@@ -39,6 +39,7 @@ public sealed partial class AttendancePopup : Popup
         TimerRoot.SetActive(true);
         ZoqEventManager.removeEventListenerByTag(GameEvents.SecTimerUnScaled, this);
         ZoqEventManager.addEventListener(GameEvents.SecTimerUnScaled, _ => Tick(), this);
+        GameSecTimer.Instance.startSecTimer();
         Tick();
 
         void Tick()

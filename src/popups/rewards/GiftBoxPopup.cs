@@ -37,6 +37,8 @@ public sealed partial class GiftBoxPopup : Popup
         }
     }
 
-    // The opening can't be skipped, so the back key is left to whatever lies underneath.
     protected override void OnCreate() => UseBackKey = false;
+
+    // The opening can't be skipped, and the back key must not reach the screen underneath while the box is on show.
+    protected override void OnEnable() => SubscribeBackKeyHandler(() => { });
 }

@@ -163,6 +163,7 @@ public sealed partial class RoulettePopup : WheelPopup
 
         Show(spinBtnGraySprite, "00:00:00");
         ZoqEventManager.addEventListener(GameEvents.SecTimerUnScaled, _ => Tick(), tag);
+        GameSecTimer.Instance.startSecTimer();
         Tick();
 
         void Tick()
