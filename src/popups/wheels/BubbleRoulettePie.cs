@@ -41,7 +41,7 @@ public sealed class BubbleRoulettePie : WheelPie
     {
         var icon = Kit.Picture("rewards/bubbles-small");
         var amount = Kit.Heading("", 60, Palette.Night, 200);
-        var (sector, pie, iconRoot) = Slice(icon.At(0, 260), amount.At(0, 160));
+        var (sector, pie, iconRoot) = Slice(icon.At(0, 280), amount.At(0, 185));
         return sector.Add(new BubbleRoulettePie { pieImage = pie, iconRoot = iconRoot, itemAmountLabel = amount, iconImage = icon });
     }
 }

@@ -22,7 +22,7 @@ public sealed class RoulettePie : WheelPie
         var icon = Kit.Picture("icons/coin", 120, 120);
         var rig = new UiRect("Booster") { LocalScale = new(0.85f) }.Add(new Rig());
         var amount = Kit.Heading("", 54, Palette.Night, 200);
-        var (sector, pie, iconRoot) = Slice(Kit.Area(130, 130).With(icon, rig).At(0, 260), amount.At(0, 160));
+        var (sector, pie, iconRoot) = Slice(Kit.Area(130, 130).With(icon, rig).At(0, 280), amount.At(0, 190));
         return sector.Add(new RoulettePie { pieImage = pie, iconRoot = iconRoot, itemAmountLabel = amount, itemImg = icon, spineUI = rig });
     }
 }
