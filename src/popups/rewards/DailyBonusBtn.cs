@@ -61,7 +61,9 @@ public sealed class DailyBonusBtn : Component
 
     public void DimmedAllImage(bool isDimmed, Image? except)
     {
+        var tint = isDimmed ? dimmed : Color.White;
         foreach (var image in Object.GetAllInChildren<Image>(includeInactive: true).Where(image => image != except))
-            image.Color = isDimmed ? dimmed : Color.White;
+            image.Color = tint;
+        spineUI.Color = tint;
     }
 }

@@ -65,6 +65,22 @@ public sealed class RewardPopupTests : IDisposable
     }
 
     [Fact]
+    public void In_a_level_the_rewards_fly_to_their_counters_before_the_dialog_lets_go()
+    {
+        using var level = Play.Board("R R G G");
+        RewardPopup.Pop(reward => reward.SetInfo("box1", VIPBonus: false));
+        var popup = level.Game.WaitForDialog<RewardPopup>();
+
+        level.Game.Click("Collect");
+        Assert.True(PropertyCollectAnimMgr.Current.ActiveCount > 0);
+        Assert.True(level.Screen.IsLockInput());
+        Assert.False(popup.IsClosing);
+
+        level.Game.RunUntil(() => level.Screen.CurrentPopups.Count == 0);
+        Assert.Equal((0, false), (PropertyCollectAnimMgr.Current.ActiveCount, level.Screen.IsLockInput()));
+    }
+
+    [Fact]
     public void An_empty_queue_grants_nothing()
     {
         var before = Holdings.Saved();
