@@ -90,8 +90,9 @@ public sealed partial class RoulettePopup : WheelPopup
 
     public void UpdateBtnState()
     {
-        Countdown(isCanSpin(), spinTimerTag, spinBtnText, spinBtnImg, spinBtnSprite, "Spin", () => User.lastWheelSpinTime, freeWait);
-        Countdown(isCanAD_Spin(), adTimerTag, adSpinBtnText, adSpinBtnImg, adSpinBtnSprite, "Free", () => User.lastAD_WheelSpinTime, adWait);
+        Countdown(isCanSpin(), spinTimerTag, spinBtnText, spinBtnImg, (spinBtnSprite, Tone.Go), "Spin", () => User.lastWheelSpinTime, freeWait);
+        Countdown(isCanAD_Spin(), adTimerTag, adSpinBtnText, adSpinBtnImg, (adSpinBtnSprite, Tone.Reward), "Free", () => User.lastAD_WheelSpinTime,
+            adWait);
     }
 
     protected override int DrawPrize() => RouletteMgr.Instance.GetRandomIndex();
@@ -152,16 +153,17 @@ public sealed partial class RoulettePopup : WheelPopup
     }
 
     // A spin that is not ready shows a grey button that counts down to it, then turns back into the spin.
-    void Countdown(bool ready, object tag, Label text, Image face, Sprite readySprite, string readyTerm, Func<string?> lastSpin, TimeSpan wait)
+    void Countdown(bool ready, object tag, Label text, Image face, (Sprite Face, Tone Tone) readyLook, string readyTerm, Func<string?> lastSpin,
+        TimeSpan wait)
     {
         ZoqEventManager.removeEventListenerByTag(GameEvents.SecTimerUnScaled, tag);
         if (ready)
         {
-            Show(readySprite, Localization.TranslateOrKey(readyTerm));
+            Show(readyLook.Face, readyLook.Tone, Localization.TranslateOrKey(readyTerm));
             return;
         }
 
-        Show(spinBtnGraySprite, "00:00:00");
+        Show(spinBtnGraySprite, Tone.Disabled, "00:00:00");
         ZoqEventManager.addEventListener(GameEvents.SecTimerUnScaled, _ => Tick(), tag);
         GameSecTimer.Instance.startSecTimer();
         Tick();
@@ -178,10 +180,11 @@ public sealed partial class RoulettePopup : WheelPopup
                 return;
             }
 
-            Show(readySprite, Localization.TranslateOrKey(readyTerm));
+            Show(readyLook.Face, readyLook.Tone, Localization.TranslateOrKey(readyTerm));
             ZoqEventManager.removeEventListenerByTag(GameEvents.SecTimerUnScaled, tag);
         }
 
-        void Show(Sprite sprite, string caption) => (face.Sprite, text.Text) = (sprite, caption);
+        void Show(Sprite sprite, Tone tone, string caption) =>
+            (face.Sprite, text.Text, text.Style) = (sprite, caption, Kit.HeadingStyle(text.Style.Size, tone.Outline));
     }
 }
