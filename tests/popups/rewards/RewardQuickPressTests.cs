@@ -1,13 +1,13 @@
 namespace Orbwright.Tests;
 
 /// <summary>However a player hammers a dialog, or the back key, it grants once and gives the screen back.</summary>
-public sealed class QuickPressTests : IDisposable
+public sealed class RewardQuickPressTests : IDisposable
 {
     readonly HeadlessHost game = new();
     readonly BaseScreen screen = EmptyScreen.Load();
     readonly List<RewardPopup> granted = [];
 
-    public QuickPressTests()
+    public RewardQuickPressTests()
     {
         Holdings.StartFromNothing();
         UserInfoMgr.UserInfo.next_level = 20;
