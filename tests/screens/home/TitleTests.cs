@@ -25,8 +25,9 @@ public sealed class TitleTests
         game.Click(agreements[0]);
         game.Click("OK");
 
-        game.RunUntil(() => GameLogic.Inst is { GameStarted: true });
-        Assert.Equal((1, 1), (GameLogic.Current.GameScreen.LevelNum, ExtendPrefs.GetInt(HomeScreen.ReadContractKey)));
+        var level = LevelSession.Join(game, passLessons: true);
+        Assert.True(level.Rules.GameStarted);
+        Assert.Equal((1, 1), (level.Screen.LevelNum, ExtendPrefs.GetInt(HomeScreen.ReadContractKey)));
     }
 
     [Fact]
@@ -86,7 +87,7 @@ public sealed class TitleTests
         game.WaitForDialog<MessageBoxPopup>();
         game.Click("Cancel");
 
-        game.RunUntil(() => GameLogic.Inst is { GameStarted: true });
+        Assert.True(LevelSession.Join(game, passLessons: true).Rules.GameStarted);
         Assert.False(game.Runtime.QuitRequested);
     }
 
@@ -98,7 +99,7 @@ public sealed class TitleTests
         (UserInfoMgr.SrvInfo.forceAndroidVersion, UserInfoMgr.SrvInfo.minimumVer) = ("", EditedBuildOption.ApkBuildDate);
 
         game.Click("Play");
-        game.RunUntil(() => GameLogic.Inst is { GameStarted: true });
+        Assert.True(LevelSession.Join(game, passLessons: true).Rules.GameStarted);
     }
 
     [Theory]
@@ -134,7 +135,7 @@ public sealed class TitleTests
         game.Click("Play");
         game.WaitForDialog<TermsSimplePopup>();
         game.Click("OK");
-        game.RunUntil(() => GameLogic.Inst is { GameStarted: true });
+        Assert.True(LevelSession.Join(game, passLessons: true).Rules.GameStarted);
     }
 
     [Fact]

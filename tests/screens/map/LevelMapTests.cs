@@ -243,8 +243,10 @@ public sealed class LevelMapTests : IDisposable
     public void A_last_page_that_is_full_or_nearly_so_gets_an_empty_page_above_it(int rows, int levels, int fillers, int pages) =>
         Assert.Equal((levels, fillers, pages), LevelScrollCtrl.Layout(rows));
 
+    // Anyone who has come this far has agreed to the terms long ago.
     LevelScrollCtrl OpenFromTitle(bool settle = true)
     {
+        ExtendPrefs.SetInt(HomeScreen.ReadContractKey, 1);
         game.Click("Play");
         game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && LevelScrollCtrl.Inst is not null);
         if (settle)

@@ -44,8 +44,12 @@ public sealed class LevelSession
         return new(game, passLessons);
     }
 
-    /// <summary>The level that the game opened by itself when it started.</summary>
-    public static LevelSession Join(HeadlessHost game, bool passLessons = false) => new(game, passLessons);
+    /// <summary>The level that the game is opening by itself, once its screen is up.</summary>
+    public static LevelSession Join(HeadlessHost game, bool passLessons = false)
+    {
+        game.RunUntil(() => Scene.Find<GameScreen>() is not null && !Transition.IsIng, what: "the level screen");
+        return new(game, passLessons);
+    }
 
     /// <summary>Opens a level given in its text form, which reaches the game as downloaded content would.</summary>
     public static LevelSession Open(HeadlessHost game, string levelText)
