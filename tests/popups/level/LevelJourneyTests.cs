@@ -36,16 +36,17 @@ public sealed class LevelJourneyTests
     }
 
     [Theory]
-    [InlineData(12)]
-    [InlineData(100003)]
-    public void Next_after_the_last_level_of_a_map_goes_back_to_it(int last)
+    [InlineData(12, nameof(LevelScreen))]
+    [InlineData(100003, nameof(EventLevelScreen))]
+    public void Next_after_the_last_level_of_a_map_goes_back_to_it(int last, string map)
     {
         using var end = LevelEnd.Open(last, LevelEnd.OneShotWin);
         end.Win();
         Assert.Null(FileUtils.LoadJsonTextLevel(last + 1));
 
         end.Game.Click("Next");
-        end.Game.RunUntil(() => BaseScreen.isScreen<HomeScreen>(), seconds: 5);
+        end.Game.RunUntil(() => BaseScreen.currBaseScreen?.GetType().Name == map && !Transition.IsIng, seconds: 5);
+        Assert.Null(Scene.Find<StartGamePopup>());
     }
 
     [Fact]
@@ -124,7 +125,7 @@ public sealed class LevelJourneyTests
         end.Game.Click("Quit");
         end.Game.WaitForDialog<MessageBoxPopup>();
         end.Game.Click("Quit");
-        end.Game.RunUntil(() => BaseScreen.isScreen<HomeScreen>(), seconds: 5);
+        end.Game.RunUntil(() => BaseScreen.isScreen<LevelScreen>() && !Transition.IsIng, seconds: 5);
         Assert.Equal(3, Stored.next_level);
     }
 
