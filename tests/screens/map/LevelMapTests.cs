@@ -79,8 +79,10 @@ public sealed class LevelMapTests : IDisposable
         Assert.IsType<LevelScreen>(BaseScreen.currBaseScreen);
 
         game.Click(map.GetLevelButton(2)!);
-        game.RunUntil(() => BaseScreen.currBaseScreen is GameScreen { GameLogic.GameStarted: true });
-        Assert.Equal(2, ((GameScreen)BaseScreen.currBaseScreen!).GameLogic.LevelInfo.Number);
+        Assert.Equal(2, game.WaitForDialog<StartGamePopup>().numLevel);
+        game.Click("Play");
+        var level = LevelSession.Join(game, passLessons: true);
+        Assert.Equal((true, 2), (level.Rules.GameStarted, level.Rules.LevelInfo.Number));
     }
 
     [Fact]
@@ -98,14 +100,21 @@ public sealed class LevelMapTests : IDisposable
             """);
         var map = OpenFromTitle();
         game.Click(map.GetLevelButton(3)!);
+        game.WaitForDialog<StartGamePopup>();
+        game.Click("Play");
+        LevelSession.Join(game, passLessons: true);
         game.RunUntil(() => BaseScreen.currBaseScreen is GameScreen { GameLogic.GameStarted: true } screen && ReadyToShoot(screen), seconds: 30);
 
         var level = (GameScreen)BaseScreen.currBaseScreen!;
         game.Press(level.MainCamera.WorldToScreen(level.PlayerBubbles.PrimaryPosInUI + Vector2.UnitY * 5));
         game.Release();
-        game.WaitForDialog<MessageBoxPopup>(seconds: 60);
+        game.WaitForDialog<WinPopup>(seconds: 60);
         game.Click("Next");
 
+        // The next level's start dialog opens over the board; closed, it leaves for the map, which offers that level again.
+        var offered = game.WaitForDialog<StartGamePopup>();
+        Assert.Equal(4, offered.numLevel);
+        game.Click(offered.Object.Find("Close")!.Rect.ScreenBounds.Center);
         game.RunUntil(() => Scene.Find<LevelScreen>() is { IsWalking: true }, seconds: 10);
         map = LevelScrollCtrl.Current;
         Assert.Equal([true, true, false], map.GetLevelButton(3)!.ShownStars);
@@ -113,8 +122,10 @@ public sealed class LevelMapTests : IDisposable
         var walkFrom = map.GetAvatar().Rect.AnchoredPosition;
         Assert.Equal(map.AvatarPlaceAbove(map.GetLevelButton(3)!), walkFrom);
 
-        game.RunUntil(() => BaseScreen.currBaseScreen is GameScreen { GameLogic.GameStarted: true }, seconds: 10);
-        Assert.Equal(4, ((GameScreen)BaseScreen.currBaseScreen!).GameLogic.LevelInfo.Number);
+        Assert.Equal(4, game.WaitForDialog<StartGamePopup>().numLevel);
+        game.Click("Play");
+        var next = LevelSession.Join(game, passLessons: true);
+        Assert.Equal((true, 4), (next.Rules.GameStarted, next.Rules.LevelInfo.Number));
         Assert.False(ExtendPrefs.HasKey(LevelScreen.NextLevelPopKey));
     }
 
@@ -203,7 +214,7 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(first, level.GameLogic.LevelInfo.Number);
         game.Press(level.MainCamera.WorldToScreen(level.PlayerBubbles.PrimaryPosInUI + Vector2.UnitY * 5));
         game.Release();
-        game.WaitForDialog<MessageBoxPopup>(seconds: 60);
+        game.WaitForDialog<WinPopup>(seconds: 60);
         game.Click("Next");
 
         game.RunUntil(() => BaseScreen.currBaseScreen is EventLevelScreen && !Transition.IsIng);
