@@ -86,7 +86,7 @@ public abstract partial class EndGamePopup : Popup
             next();
     }
 
-    /// <summary>There is one map to go back to so far, behind the title.</summary>
+    /// <summary>Back to the map that the level belongs to: the festival's page for a special stage, the level map otherwise.</summary>
     public static void LeaveToMap() => LevelScreen.ReturnFromLevel(openNext: false);
 
     protected override void OnCreate()

@@ -88,8 +88,6 @@ public sealed partial class HomeScreen : BaseScreen
         EnterGame(fadeOut: 0, fadeIn: 0.3f);
     }
 
-    // A new player starts on the first level at once. Everyone else is meant for the level map, which is still to come;
-    // until then they go on with their next level, where there is one.
     // A new player goes straight into the first level; everyone else to the map.
     void EnterGame(float fadeOut, float fadeIn)
     {
