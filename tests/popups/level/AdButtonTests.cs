@@ -29,10 +29,18 @@ public sealed class AdButtonTests
 
         var seen = restarts switch
         {
-            1 when ExtendPrefs.GetInt(StartGamePopup.StartingBoostersAdKey) == 1 => "restarted with boosters",
+            1 when JoltsArrive(end) => "restarted with boosters",
             0 => end.Screen.GetTop()?.GetType().Name ?? "closed",
             _ => $"restarted {restarts} times",
         };
         Assert.Equal(outcome, seen);
+    }
+
+    /// <summary>The start that the advert paid for places its jolts on the board, and spends the advert's credit doing so.</summary>
+    static bool JoltsArrive(LevelEnd end)
+    {
+        end.Game.TryRunUntil(() => ExtendPrefs.GetInt(StartGamePopup.StartingBoostersAdKey) == 0 && !end.Screen.IsInputLocked, seconds: 10);
+        var jolts = end.Screen.GameLogic.Level.VisibleBubbles<ColorBubble>().Count(bubble => bubble.CoverType is CoverType.RainbowJolt or CoverType.FlashJolt);
+        return ExtendPrefs.GetInt(StartGamePopup.StartingBoostersAdKey) == 0 && jolts >= 2;
     }
 }
