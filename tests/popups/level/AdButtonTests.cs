@@ -11,7 +11,7 @@ public sealed class AdButtonTests
     [InlineData("asked to restart", "With boosters", 3.2f, "restarted with boosters")]
     [InlineData("offered the next level", "Free boosters", 3.2f, "restarted with boosters")]
     [InlineData("offered the next level", "Free boosters", 1.5f, "StartGamePopup")]
-    [InlineData("out of shots", "Spin for shots", 3.2f, "closed")]
+    [InlineData("out of shots", "Spin for shots", 3.2f, "BubbleRoulettePopup")]
     [InlineData("out of shots", "Spin for shots", 1.5f, "OutOfBubblesPopup")]
     public void An_ad_button_pays_once_for_a_watched_ad(string moment, string button, float watched, string outcome)
     {
