@@ -25,6 +25,7 @@ public sealed class LevelJourneyTests
         Assert.Equal((6, 3), (Stored.next_level, Stored.GetLevelStar(5)));
 
         end.Game.Click("Next");
+        Assert.True(end.TakeGiftBox());
         var start = end.Game.WaitForDialog<StartGamePopup>();
         Assert.Equal(6, start.numLevel);
         Assert.Equal(6, ExtendPrefs.GetInt(WinPopup.NextLevelPopKey));

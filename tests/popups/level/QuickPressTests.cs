@@ -41,6 +41,8 @@ public sealed class QuickPressTests
         else
         {
             end.Hammer(press == "price" ? $"{config.ExtraBubblesCost}" : press);
+            if (press == "Next")
+                end.TakeGiftBox();
         }
 
         end.Game.Run(2);
