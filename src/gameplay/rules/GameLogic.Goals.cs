@@ -77,7 +77,7 @@ public sealed partial class GameLogic
         {
             UserInfoMgr.NextLevel = number + 1;
             if (LevelBasicInfoMgr.GetInfo(number) is { rewardBox.Length: > 0 })
-                ExtendPrefs.SetInt("level_clear_reward", 1);
+                ExtendPrefs.SetInt(LevelScreen.LevelClearRewardKey, 1);
             ZOQ.Log("set unlocked_next_level true");
             ZOQ.Log($"set next_level {number + 1}");
         }

@@ -102,9 +102,9 @@ public sealed partial class GameLogic
     static (int Rainbow, int Flash) StartingJolts(int streak)
     {
         var (rainbow, flash) = (streak + Bought(CoverType.RainbowJolt), streak + Bought(CoverType.FlashJolt));
-        if (ExtendPrefs.GetInt("starting_boosters_AD", 0) == 1)
+        if (ExtendPrefs.GetInt(StartGamePopup.StartingBoostersAdKey, 0) == 1)
         {
-            ExtendPrefs.SetInt("starting_boosters_AD", 0);
+            ExtendPrefs.SetInt(StartGamePopup.StartingBoostersAdKey, 0);
             (rainbow, flash) = (rainbow + JoltsForAnAdvert, flash + JoltsForAnAdvert);
         }
 

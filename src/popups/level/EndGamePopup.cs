@@ -115,6 +115,13 @@ public abstract partial class EndGamePopup : Popup
         }
     }
 
+    /// <summary>Takes the medium rectangle away while another dialog stands in front, or brings it back.</summary>
+    protected void ShowMediumRectangle(bool show)
+    {
+        if (withMediumRectangle && AdvertisementMgr.Get() is { } ads)
+            ads.ActiveMRec(show);
+    }
+
     protected override void PerformClose()
     {
         if (withMediumRectangle && AdvertisementMgr.Get() is { } ads)

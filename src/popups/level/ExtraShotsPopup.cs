@@ -26,7 +26,7 @@ public abstract partial class ExtraShotsPopup : Popup
 
         if (CoinsSystem.Balance() < Price)
         {
-            NoticePopup.Show(Localization.TranslateOrKey("not enough coins"));
+            ShortOfCoins(screen);
             return;
         }
 
@@ -35,6 +35,9 @@ public abstract partial class ExtraShotsPopup : Popup
         Close();
         Grant(screen);
     }
+
+    /// <summary>What a buy does that the player can't pay for.</summary>
+    protected abstract void ShortOfCoins(GameScreen screen);
 
     /// <summary>Hands the shots over once they are paid for.</summary>
     protected abstract void Grant(GameScreen screen);

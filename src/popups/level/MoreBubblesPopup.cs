@@ -22,6 +22,9 @@ public sealed partial class MoreBubblesPopup : ExtraShotsPopup
 
     public override void OnQuitButtonPressed() => Close();
 
+    /// <summary>The coin shop opens over this dialog, which stays for when the player comes back with the coins.</summary>
+    protected override void ShortOfCoins(GameScreen screen) => CoinShortage.Run(Price, () => { });
+
     /// <summary>The booster bar hears at once that the shots are on their way; the launcher gets them when they land.</summary>
     void AddBubble(GameScreen screen, int add)
     {

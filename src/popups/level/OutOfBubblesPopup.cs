@@ -17,7 +17,23 @@ public sealed partial class OutOfBubblesPopup : ExtraShotsPopup
             return;
 
         gameScreen?.CloseTopCanvas();
-        WatchAd(WebConnector.ADD_COUNT_TYPE.OutOfBubbleAD, Close);
+        WatchAd(WebConnector.ADD_COUNT_TYPE.OutOfBubbleAD, () =>
+        {
+            Close();
+            BubbleRoulettePopup.Pop();
+        });
+    }
+
+    /// <summary>Makes way for the coin shop and its chain, and comes back over the level when that is done, paid or not.</summary>
+    protected override void ShortOfCoins(GameScreen screen)
+    {
+        screen.CloseTopCanvas();
+        Close();
+        CoinShortage.Run(Price, () =>
+        {
+            if (screen.IsAlive())
+                screen.OpenOutOfBubblesPopup();
+        }, alwaysBack: true);
     }
 
     /// <summary>Gives the level up; the lose dialog follows a moment later.</summary>

@@ -81,9 +81,38 @@ public sealed partial class WinPopup : EndGamePopup
             return;
 
         isClicked = true;
+        if (LevelScreen.isHaveLevelReward(lv) && LevelBasicInfoMgr.GetInfo(lv) is { rewardBox: { Length: > 0 } box })
+        {
+            OpenGiftBox(box);
+            return;
+        }
+
         ExtendPrefs.SetInt(NextLevelPopKey, lv + 1);
         Close();
         AfterInterstitial(() => StartLevelPop(lv + 1));
+    }
+
+    /// <summary>The box that this level earned opens first; once its rewards are taken, Next goes on to the next level.</summary>
+    void OpenGiftBox(string box)
+    {
+        Object.SetActive(false);
+        ShowMediumRectangle(false);
+        GiftBoxPopup.Pop(gift => gift.SetGrade(box, play: true, () => RewardPopup.Pop(reward =>
+        {
+            ExtendPrefs.DeleteKey(LevelScreen.LevelClearRewardKey);
+            reward.SetInfo(box, VIPBonus: false);
+        })));
+        ZoqEventManager.addEventListener(GameEvents.PopupDestroy, OnRewardTaken);
+
+        void OnRewardTaken(ZEvent e)
+        {
+            if (e._data is not RewardPopup)
+                return;
+
+            ZoqEventManager.removeEventListener(e);
+            isClicked = false;
+            OnNextButtonPressed();
+        }
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ public sealed partial class BubbleRoulettePopup : WheelPopup
 
     protected override float SpinSeconds => 2;
 
-    public static void Pop(Action<BubbleRoulettePopup> onLoad) => BaseScreen.currBaseScreen?.OpenPopup(onLoad);
+    public static void Pop(Action<BubbleRoulettePopup>? onLoad = null) => BaseScreen.currBaseScreen?.OpenPopup(onLoad);
 
     public void OnSpinButtonPressed()
     {

@@ -80,9 +80,6 @@ public sealed partial class GameScreen
         popup.SetScore(score);
         popup.SetStars(stars);
 
-        if (Player.GetLevelStar(number) == 0 && number >= GameplayConstants.MissionStartStage)
-            CountTowardsMissions();
-
         // A replay never takes stars away.
         Player.SetLevelStar(number, Math.Max(stars, Player.GetLevelStar(number)));
         UserInfoMgr.saveLocal();

@@ -11,7 +11,7 @@ public sealed partial class LevelScreen
         UserInfoMgr.UnlockedNextLevel && nextLevel > 1 && LevelBasicInfoMgr.GetInfo(nextLevel) is { rewardBox.Length: > 0 } &&
         ExtendPrefs.HasKey(LevelClearRewardKey);
 
-    const string LevelClearRewardKey = "level_clear_reward";
+    public const string LevelClearRewardKey = "level_clear_reward";
 
     public void SetEventBtn()
     {

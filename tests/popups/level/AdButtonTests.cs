@@ -11,7 +11,7 @@ public sealed class AdButtonTests
     [InlineData("asked to restart", "With boosters", 3.2f, "restarted with boosters")]
     [InlineData("offered the next level", "Free boosters", 3.2f, "restarted with boosters")]
     [InlineData("offered the next level", "Free boosters", 1.5f, "StartGamePopup")]
-    [InlineData("out of shots", "Spin for shots", 3.2f, "closed")]
+    [InlineData("out of shots", "Spin for shots", 3.2f, "BubbleRoulettePopup")]
     [InlineData("out of shots", "Spin for shots", 1.5f, "OutOfBubblesPopup")]
     public void An_ad_button_pays_once_for_a_watched_ad(string moment, string button, float watched, string outcome)
     {
@@ -29,10 +29,18 @@ public sealed class AdButtonTests
 
         var seen = restarts switch
         {
-            1 when ExtendPrefs.GetInt(StartGamePopup.StartingBoostersAdKey) == 1 => "restarted with boosters",
+            1 when JoltsArrive(end) => "restarted with boosters",
             0 => end.Screen.GetTop()?.GetType().Name ?? "closed",
             _ => $"restarted {restarts} times",
         };
         Assert.Equal(outcome, seen);
+    }
+
+    /// <summary>The start that the advert paid for places its jolts on the board, and spends the advert's credit doing so.</summary>
+    static bool JoltsArrive(LevelEnd end)
+    {
+        end.Game.TryRunUntil(() => ExtendPrefs.GetInt(StartGamePopup.StartingBoostersAdKey) == 0 && !end.Screen.IsInputLocked, seconds: 10);
+        var jolts = end.Screen.GameLogic.Level.VisibleBubbles<ColorBubble>().Count(bubble => bubble.CoverType is CoverType.RainbowJolt or CoverType.FlashJolt);
+        return ExtendPrefs.GetInt(StartGamePopup.StartingBoostersAdKey) == 0 && jolts >= 2;
     }
 }

@@ -99,6 +99,17 @@ public sealed class LevelEnd : IDisposable
         Game.Run(1.5f);
     }
 
+    /// <summary>Collects the gift box that a first win of a box level hands out on Next; false when none came.</summary>
+    public bool TakeGiftBox()
+    {
+        if (!Game.TryRunUntil(() => Scene.Find<GiftBoxPopup>() is not null, seconds: 1))
+            return false;
+
+        Game.WaitForDialog<RewardPopup>(seconds: 10);
+        Game.Click("Collect");
+        return true;
+    }
+
     public void Dispose() => Game.Dispose();
 
     /// <summary>Plays on until that moment of the level's end.</summary>
@@ -112,6 +123,7 @@ public sealed class LevelEnd : IDisposable
             case "offered the next level":
                 Win();
                 Game.Click("Next");
+                TakeGiftBox();
                 Game.WaitForDialog<StartGamePopup>();
                 break;
             case "out of shots":

@@ -25,6 +25,7 @@ public sealed class LevelJourneyTests
         Assert.Equal((6, 3), (Stored.next_level, Stored.GetLevelStar(5)));
 
         end.Game.Click("Next");
+        Assert.True(end.TakeGiftBox());
         var start = end.Game.WaitForDialog<StartGamePopup>();
         Assert.Equal(6, start.numLevel);
         Assert.Equal(6, ExtendPrefs.GetInt(WinPopup.NextLevelPopKey));
@@ -94,16 +95,26 @@ public sealed class LevelJourneyTests
     }
 
     [Fact]
-    public void Without_the_coins_the_shots_stay_unsold()
+    public void Without_the_coins_the_shots_stay_unsold_and_the_coin_shop_leads_back_to_them()
     {
         using var end = LevelEnd.Open(3, LevelEnd.OneShotLoss);
         Player.num_coins = end.Screen.GameConfig.ExtraBubblesCost - 1;
         end.Lose();
 
         end.Game.Click($"{end.Screen.GameConfig.ExtraBubblesCost}");
-        end.Game.Run(1);
+        end.Game.WaitForDialog<BuyCoinsPopup>();
+        var seen = new List<string>();
+        for (var step = 0; step < 3 && end.Screen.GetTop() is not OutOfBubblesPopup; step++)
+        {
+            seen.Add(end.Screen.GetTop()?.GetType().Name ?? "nothing");
+            end.Game.PressBack();
+            end.Game.Run(1);
+        }
+
+        Assert.Equal(["BuyCoinsPopup", "FreeCoinPopup"], seen);
         Assert.IsType<OutOfBubblesPopup>(end.Screen.GetTop());
         Assert.Equal(end.Screen.GameConfig.ExtraBubblesCost - 1, Player.num_coins);
+        Assert.False(end.Level.Rules.GameStarted);
     }
 
     [Fact]

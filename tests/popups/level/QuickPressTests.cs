@@ -41,6 +41,8 @@ public sealed class QuickPressTests
         else
         {
             end.Hammer(press == "price" ? $"{config.ExtraBubblesCost}" : press);
+            if (press == "Next")
+                end.TakeGiftBox();
         }
 
         end.Game.Run(2);
@@ -54,10 +56,10 @@ public sealed class QuickPressTests
         };
         Assert.Equal(outcome, seen);
 
-        // Whatever was pressed, a level that goes on can be played.
+        // Whatever was pressed, a level that goes on can be played, once the player has taken the lesson that a new start shows again.
         if (outcome is "restarted 1" or "charged 1" or "played on")
         {
-            end.Game.RunUntil(() => end.Level.IsReady, seconds: 30);
+            Assert.True(end.Level.WaitForTurn());
             Assert.False(end.Screen.IsInputLocked);
         }
     }

@@ -21,3 +21,32 @@ public sealed class WinPopupTests
         Assert.NotNull(game.FindLabel($"Level {won}"));
     }
 }
+
+/// <summary>A level that earns a gift box hands it out on Next, before the next level's start.</summary>
+public sealed class WinGiftBoxTests
+{
+    const int BoxLevel = 5;
+
+    [Fact]
+    public void Next_opens_the_box_that_the_first_win_earned_and_then_the_next_level()
+    {
+        using var end = LevelEnd.Open(BoxLevel, LevelEnd.OneShotWin);
+        var coins = LevelEnd.Player.num_coins;
+        end.Win();
+        end.Game.Click("Next");
+
+        end.Game.WaitForDialog<GiftBoxPopup>();
+        var reward = end.Game.WaitForDialog<RewardPopup>(seconds: 10);
+        Assert.NotEmpty(reward.Tiles);
+        Assert.False(ExtendPrefs.HasKey(LevelScreen.LevelClearRewardKey));
+        end.Game.Click("Collect");
+
+        var start = end.Game.WaitForDialog<StartGamePopup>(seconds: 10);
+        Assert.Equal(BoxLevel + 1, start.numLevel);
+        Assert.Single(end.Screen.CurrentPopups);
+        Assert.True(LevelEnd.Player.num_coins > coins || reward.Tiles.Any(tile => tile.type != "Gold"));
+
+        end.Game.Click("Play");
+        Assert.True(end.Level.WaitForTurn());
+    }
+}

@@ -10,12 +10,16 @@ public sealed class BubbleWheelTests
     public void Out_of_shots_the_wheel_spins_by_itself_and_the_level_goes_on_with_the_shots_under_its_pointer(int? draw)
     {
         using var game = Play.Board("R R G G", launcher: "B", shots: 1);
+        game.Game.RunUntil(() => MaxAdvertisementMgr.Instance.reward_state == MAD_STATE.LOADED);
         game.Shoot(90);
-        game.Game.WaitForDialog<MessageBoxPopup>().Close();
 
-        // The out-of-bubbles dialog opens the wheel once its advert has been watched.
-        BubbleRoulettePopup.Pop(wheel => wheel.PickPrize = draw is { } fixedDraw ? () => fixedDraw : null);
+        // The out-of-bubbles dialog opens the wheel once its advert has been watched to the end.
+        game.Game.WaitForDialog<OutOfBubblesPopup>();
+        game.Game.Click("Spin for shots");
+        game.Game.Run(3.2f);
+        game.Game.Click(((PlaceholderAds)DeviceServices.Current.Ads).Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
         var wheel = game.Game.WaitForDialog<BubbleRoulettePopup>(seconds: 1);
+        wheel.PickPrize = draw is { } fixedDraw ? () => fixedDraw : null;
         game.Game.PressBack();
         game.Game.RunUntil(() => wheel.isSpining, seconds: 1);
         game.Game.PressBack();

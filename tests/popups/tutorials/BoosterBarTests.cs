@@ -68,6 +68,26 @@ public sealed class BoosterBarTests : IDisposable
     }
 
     [Fact]
+    public void A_booster_none_of_which_is_owned_opens_its_shop_and_comes_armed_once_bought()
+    {
+        (UserInfoMgr.UserInfo.num_boosters["FireBall"], UserInfoMgr.UserInfo.num_coins) = (0, 5000);
+        var session = LevelSession.Open(game, 12);
+        var button = session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.FireBall)!;
+
+        Press(button);
+        game.WaitForDialog<BuyBoostersPopup>();
+        Assert.IsType<ColorBubble>(session.Launcher.CurrentBubble);
+        game.Click($"{BuyBoostersPopup.GetBoosterCost(PurchasableBoosterBubbleType.FireBall):n0}");
+        game.Run(1);
+
+        var bought = BuyBoostersPopup.GetBoosterAmount(PurchasableBoosterBubbleType.FireBall);
+        Assert.Equal((bought, 5000 - BuyBoostersPopup.GetBoosterCost(PurchasableBoosterBubbleType.FireBall)),
+            (UserInfoMgr.UserInfo.num_boosters["FireBall"], UserInfoMgr.UserInfo.num_coins));
+        Assert.IsType<FireBallBoosterBubble>(session.Launcher.CurrentBubble);
+        Assert.Contains(button.Object.GetAllInChildren<Label>(), label => label.Text == $"{bought}" && label.Object.IsActive);
+    }
+
+    [Fact]
     public void An_undo_from_the_bar_puts_the_board_back_and_costs_one()
     {
         UserInfoMgr.UserInfo.num_boosters["Undo"] = 1;

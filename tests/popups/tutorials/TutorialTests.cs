@@ -118,13 +118,14 @@ public sealed class TutorialTests : IDisposable
         game.PressBack();
         game.RunUntil(() => TutorialUnmaskMgr.Instance.Mask?.Object.IsActive == true);
 
-        // The launcher does not fire while the spotlight is up, and the back key leaves nothing locked.
+        // The launcher does not fire while the spotlight is up, and the back key leaves nothing locked: where play has begun it
+        // pauses, and the player plays on.
         var shots = session.Launcher.NumBubblesLeft;
         session.Shoot(90);
         game.PressBack();
         game.Run(1);
         Assert.Equal(shots, session.Launcher.NumBubblesLeft);
-        if (BaseScreen.currBaseScreen?.GetTop() is MessageBoxPopup)
+        if (BaseScreen.currBaseScreen?.GetTop() is PausePopup)
             game.Click(Localization.Translate("Continue"));
         game.Run(0.5f);
         Assert.False(session.Screen.IsInputLocked);

@@ -4,7 +4,7 @@ namespace Orbwright;
 /// One launcher booster on the bar: what the player owns of it, whether the level allows it, and its gauge. A press arms the
 /// booster; it is paid for, or its full gauge spent, only when it is fired.
 /// </summary>
-public sealed partial class InGameBoosterButton : Component
+public sealed partial class InGameBoosterButton : Component, IBoosterButton
 {
     public const string MoreBubblesTemplate = "Popups/MoreBubblesPopup";
 
@@ -82,8 +82,18 @@ public sealed partial class InGameBoosterButton : Component
         }
 
         if (Amount > 0 || IsGaugeFull)
+        {
             Arm();
+            return;
+        }
+
+        ShowAmount(0, counted: true);
+        gameScreen.OpenPopup<BuyBoostersPopup>(shop => shop.Initialize(boosterBubbleType, this));
     }
+
+    void IBoosterButton.Press() => OnButtonPressed();
+
+    void IBoosterButton.UpdateAmount() => UpdateAmount(Amount);
 
     /// <summary>Fills the gauge, which gives one free use, and announces it if asked to.</summary>
     public void GuageFull(bool showEffect)

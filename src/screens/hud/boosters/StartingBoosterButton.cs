@@ -4,7 +4,7 @@ namespace Orbwright;
 /// A jolt to take into the next attempt, on the start dialog of a level. The choice is kept when the dialog closes, and the rules
 /// read it when the level starts.
 /// </summary>
-public sealed class StartingBoosterButton : Component
+public sealed class StartingBoosterButton : Component, IBoosterButton
 {
     // A player who has never been given jolts is given this many on first sight of them.
     const int FirstGrant = 3;
@@ -33,6 +33,8 @@ public sealed class StartingBoosterButton : Component
     public CoverType boosterBubbleType { get; private set; } = CoverType.FlashJolt;
     public bool isSetForTutorial { get; private set; }
     public bool IsSelected => checkImage.Object.ActiveSelf;
+
+    int Amount => UserInfoMgr.UserInfo.num_starting_boosters.GetValueOrDefault(boosterBubbleType.ToString());
 
     public static string KeyOf(CoverType type) => $"starting_boosters_{(int)type}";
 
@@ -76,10 +78,10 @@ public sealed class StartingBoosterButton : Component
 
     public void OnButtonPressed()
     {
-        if (UserInfoMgr.UserInfo.num_starting_boosters.GetValueOrDefault(boosterBubbleType.ToString()) <= 0 && !isSetForTutorial)
+        if (Amount <= 0 && !isSetForTutorial)
         {
-            // Buying more jolts is the start dialog's shop, which opens from here once it exists.
             UpdateAmount(0);
+            BaseScreen.currBaseScreen?.OpenPopup<BuyStartBoostersPopup>(shop => shop.Initialize(boosterBubbleType, this));
             return;
         }
 
@@ -90,6 +92,10 @@ public sealed class StartingBoosterButton : Component
         if (isSetForTutorial)
             ZoqEventManager.dispatchEvent(GameEvents.OnClickJolt);
     }
+
+    void IBoosterButton.Press() => OnButtonPressed();
+
+    void IBoosterButton.UpdateAmount() => UpdateAmount(Amount);
 
     public void UpdateAmount(int newAmount)
     {
