@@ -29,7 +29,10 @@ public sealed class MisbehavingServerTests : IDisposable
         File.WriteAllText(settings, $$"""
             { "ApiBaseUrl": "{{bad.Address}}", "RewardPoints": { "DailyLoginUrl": "{{new Uri(bad.Root, "DailyLogin")}}" } }
             """);
-        using var game = new HeadlessHost(new() { DataFolder = folder.PathOf("data"), SettingsFile = settings, Network = answered ? roomy : quick });
+        using var game = new HeadlessHost(new()
+        {
+            DataFolder = folder.PathOf("data"), SettingsFile = settings, Network = answered ? roomy : quick,
+        });
         game.RunUntil(() => PurchaseManager.Instance.IsStoreReady);
         var coins = Math.Max(UserInfoMgr.UserInfo.num_coins, GameInfoMgr.Instance.GameConfig.InitialCoins);
 
