@@ -31,7 +31,9 @@ public sealed class MisbehavingServerTests : IDisposable
             """);
         using var game = new HeadlessHost(new()
         {
-            DataFolder = folder.PathOf("data"), SettingsFile = settings, Network = answered ? roomy : quick,
+            DataFolder = folder.PathOf("data"),
+            SettingsFile = settings,
+            Network = answered ? roomy : quick,
         });
         game.RunUntil(() => PurchaseManager.Instance.IsStoreReady);
         var coins = Math.Max(UserInfoMgr.UserInfo.num_coins, GameInfoMgr.Instance.GameConfig.InitialCoins);
