@@ -109,6 +109,7 @@ public sealed class StoreTests : IDisposable
         game.RunUntil(() => Pending().Count == 0);
         var coins = Player.num_coins;
         Assert.Equal(GameInfoMgr.Instance.GameConfig.InitialCoins + 600, coins);
+        Assert.True(game.AwaitNetwork(() => Server.LogOf("push/PurchaseSuccess").Count == 1), "The server never heard of the purchase.");
 
         // As if the game had been killed after saving the grant but before telling the store.
         game.Dispose();

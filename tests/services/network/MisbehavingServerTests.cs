@@ -7,6 +7,11 @@ public sealed class MisbehavingServerTests : IDisposable
 {
     static readonly NetworkLimits quick = new() { Stall = TimeSpan.FromSeconds(1) };
 
+    // A server that answers at once is given room to do so on a busy machine; one that stalls is given up on quickly.
+    static readonly NetworkLimits roomy = new() { Stall = TimeSpan.FromSeconds(10) };
+
+    static readonly TimeSpan longestFrame = quick.Stall / 2;
+
     readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -18,11 +23,18 @@ public sealed class MisbehavingServerTests : IDisposable
     public void Counters_purchase_logs_and_the_daily_login_report_once_and_frames_go_on(string fault)
     {
         using var bad = BadServers.Start(fault);
+        // The daily login reads nothing from a reply that came whole, whatever it says.
+        var answered = fault is "answers garbage" or "answers a wrong shape";
         var settings = folder.PathOf("settings.json");
         File.WriteAllText(settings, $$"""
             { "ApiBaseUrl": "{{bad.Address}}", "RewardPoints": { "DailyLoginUrl": "{{new Uri(bad.Root, "DailyLogin")}}" } }
             """);
-        using var game = new HeadlessHost(new() { DataFolder = folder.PathOf("data"), SettingsFile = settings, Network = quick });
+        using var game = new HeadlessHost(new()
+        {
+            DataFolder = folder.PathOf("data"),
+            SettingsFile = settings,
+            Network = answered ? roomy : quick,
+        });
         game.RunUntil(() => PurchaseManager.Instance.IsStoreReady);
         var coins = Math.Max(UserInfoMgr.UserInfo.num_coins, GameInfoMgr.Instance.GameConfig.InitialCoins);
 
@@ -50,11 +62,9 @@ public sealed class MisbehavingServerTests : IDisposable
         }
 
         game.Step(30);
-        // The daily login reads nothing from a reply that came whole, whatever it says.
-        var answered = fault is "answers garbage" or "answers a wrong shape";
         Assert.Equal(["count False", $"daily login {answered}", "log False"], reports.Order());
         Assert.Equal(0, WebConnector.Instance.PendingRequests);
-        Assert.True(slowest < quick.Stall / 2, $"A frame waited {slowest.TotalMilliseconds} ms for a server that {fault}.");
+        Assert.True(slowest < longestFrame, $"A frame waited {slowest.TotalMilliseconds} ms for a server that {fault}.");
         Assert.True(UserInfoMgr.UserInfo is { remove_ad: true, next_level: 5 } && UserInfoMgr.UserInfo.num_coins == coins + 600);
         Assert.Equal(UserInfoMgr.UserInfo.ToJsonString(), ExtendPrefs.GetString(UserInfoMgr.RecordKey));
         Assert.Equal(1, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
