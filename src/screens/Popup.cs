@@ -116,9 +116,7 @@ public abstract class Popup : Component
         if (BackPanel is not { } panel)
             return;
 
-        // The dialog is gone as far as the player is concerned: what lies under the fading panel takes the pointer at once.
         ZOQ.Log($"Destroy back panel{Name}");
-        panel.RaycastTarget = false;
         panel.FadeTo(0, PanelFadeTime);
         DelayedCall.Instance.call(PanelFadeTime, () =>
         {

@@ -141,6 +141,10 @@ public sealed class WindowTests : IDisposable
             display.Tap(Vector2.Round(window.Min + new Viewport(Screen.Size, window.Size).ToSurface(middle)));
             level.Game.Click(middle);
             Assert.True(level.WaitForTurn(), "The lesson ends its turn.");
+
+            // The closed lesson's shade goes on catching presses while it fades.
+            level.Game.Run(0.6f);
+            WaitUntilAlike(display, window, "the end of the lesson", text);
         }
     }
 

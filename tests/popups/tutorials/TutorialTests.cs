@@ -26,16 +26,6 @@ public sealed class TutorialTests : IDisposable
         AssertShotLands(session);
     }
 
-    [Fact]
-    public void A_shot_fired_the_moment_a_lesson_is_tapped_away_leaves_the_launcher()
-    {
-        var session = Lesson(1);
-        game.Run(0.6f);
-        game.Click(session.Screen.Root.ScreenBounds.Center);
-        Assert.True(session.WaitForTurn());
-        AssertShotLands(session);
-    }
-
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
