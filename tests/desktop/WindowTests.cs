@@ -64,7 +64,7 @@ public sealed class WindowTests : IDisposable
         Play(display, window, twin);
         var level = LevelSession.Join(twin);
         PassLessons(display, window, level);
-        WaitUntilAlike(display, window, "the first level", Board);
+        WaitUntilAlike(display, window, "the first level", Board, Launcher());
 
         var bot = new Bot(level, Seed);
         for (var shot = 1; !level.IsOver; shot++)
@@ -77,10 +77,11 @@ public sealed class WindowTests : IDisposable
                 WaitUntilAlike(display, window, $"the swap before shot {shot}", Launcher());
             }
 
-            var pixel = Pixel(level.PointFor(angle));
+            var (pixel, shots) = (Pixel(level.PointFor(angle)), level.Rules.totalShootCount);
             display.Tap(pixel);
             level.AimAt(viewport.ToScreen(pixel - window.Min));
             twin.Release();
+            Assert.Equal(shots + 1, level.Rules.totalShootCount);
             Assert.True(level.WaitForTurn(), $"Shot {shot} ends its turn.");
             if (!level.IsOver)
                 WaitUntilAlike(display, window, $"the board after shot {shot}", Board, Launcher());
@@ -111,13 +112,21 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, game.Ending().Code);
     }
 
-    /// <summary>Presses the title's Play in both, once the window shows it ready.</summary>
+    /// <summary>Presses the title's Play in both, and then the consent's OK, once the window shows each ready.</summary>
     static void Play(VirtualDisplay display, Rect window, HeadlessHost twin)
     {
-        var play = twin.FindLabel("Play")!.Rect.ScreenBounds;
-        WaitUntilAlike(display, window, "the title", play);
-        display.Tap(Vector2.Round(window.Min + new Viewport(Screen.Size, window.Size).ToSurface(play.Center)));
-        twin.Click("Play");
+        Press(display, window, twin, "the title", "Play");
+        twin.WaitForDialog<TermsSimplePopup>();
+        Press(display, window, twin, "the consent", "OK");
+        twin.RunUntil(() => Scene.Find<GameScreen>() is not null, seconds: 30);
+    }
+
+    static void Press(VirtualDisplay display, Rect window, HeadlessHost twin, string what, string button)
+    {
+        var bounds = twin.FindLabel(button)!.Rect.ScreenBounds;
+        WaitUntilAlike(display, window, what, bounds);
+        display.Tap(Vector2.Round(window.Min + new Viewport(Screen.Size, window.Size).ToSurface(bounds.Center)));
+        twin.Click(button);
     }
 
     /// <summary>The first level opens with a lesson whose text stays still while its finger moves; a tap anywhere ends it.</summary>
@@ -132,6 +141,10 @@ public sealed class WindowTests : IDisposable
             display.Tap(Vector2.Round(window.Min + new Viewport(Screen.Size, window.Size).ToSurface(middle)));
             level.Game.Click(middle);
             Assert.True(level.WaitForTurn(), "The lesson ends its turn.");
+
+            // The closed lesson's shade goes on catching presses while it fades.
+            level.Game.Run(0.6f);
+            WaitUntilAlike(display, window, "the end of the lesson", text);
         }
     }
 
