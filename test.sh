@@ -11,6 +11,9 @@ packages=(xvfb xdotool libgl1 libgl1-mesa-dri libglx-mesa0
 # Cipher texts and archives are checked against the standard tools.
 packages+=(openssl unzip gzip)
 
+# Reminders are checked on a private message bus.
+packages+=(dbus-daemon dbus-bin)
+
 install_missing_packages() {
   if ! command -v apt-get >/dev/null; then
     echo "No apt-get here; the tests need your system's equivalents of: ${packages[*]}" >&2
