@@ -44,7 +44,8 @@ public sealed partial class UILoop
     public (int Rows, int Columns) GetRectByNum(int num) => GridOf(LinesFor(num));
 
     /// <summary>Makes the content as large as a grid of cells.</summary>
-    public void SetBound((int Rows, int Columns) bound) => this.Rect.Size = new Vector2(bound.Columns, bound.Rows) * CellRect;
+    public void SetBound((int Rows, int Columns) bound) =>
+        this.Rect.Size = new Vector2(bound.Columns, bound.Rows) * CellRect + (IsHorizontal ? Vector2.UnitX : Vector2.UnitY) * m_EndSpace;
 
     int LinesFor(int items) => (items + PageScale - 1) / PageScale;
 

@@ -23,6 +23,9 @@ public sealed partial class UILoop : Component
 
     public Direction direction { get; init; }
 
+    /// <summary>Room after the last line, for whatever closes the list.</summary>
+    public float m_EndSpace { get; init; }
+
     /// <summary>Spare lines beyond the page. With none, a gap shows while a line is half in view.</summary>
     public int m_BufferNo { get; init; } = 2;
 

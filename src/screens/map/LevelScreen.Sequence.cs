@@ -14,11 +14,14 @@ public sealed partial class LevelScreen
     const float WalkDelay = 0.5f;
     const float WalkTime = 0.8f;
     const float WalkLock = 0.7f;
+    const int FreeCoinsFromLevel = 18;
 
-    static readonly RunLocal<List<LobbyOffer>> offers = new(() => []);
+    static readonly RunLocal<List<LobbyOffer>> offers = new(RecurringOffers);
 
     /// <summary>The offers of the lobby in the order in which they open, one at a time.</summary>
     public static List<LobbyOffer> Offers => offers.Value;
+
+    static int BoxLevel => Math.Max(1, UserInfoMgr.NextLevel) - 1;
 
     /// <summary>True while a dialog is open or loading, or rewards are in the air.</summary>
     public static bool IsBusy => isHasOpenedPopup || PropertyCollectAnimMgr.Inst is { ActiveCount: > 0 };
@@ -54,6 +57,21 @@ public sealed partial class LevelScreen
         avatar.Object.SetActive(true);
         UnlockInput();
 
+        if (nextLevel < GameplayConstants.MissionStartStage)
+        {
+            MissionWdgt.Lock(true, GameplayConstants.MissionStartStage);
+        }
+        else
+        {
+            MissionWdgt.Lock(false, GameplayConstants.MissionStartStage);
+            if (MissionMgr.Instance.CheckMissionChange())
+            {
+                yield return Wait.Until(() => !MissionMgr.Instance.CheckMissionChange());
+                yield return Wait.Frame;
+                yield return Wait.Until(() => !IsBusy);
+            }
+        }
+
         if (UserInfoMgr.UnlockedNextLevel && nextLevel >= 3)
         {
             LockInput();
@@ -88,6 +106,23 @@ public sealed partial class LevelScreen
         UserInfoMgr.UnlockedNextLevel = false;
         UserInfoMgr.saveLocal();
     }
+
+    // First the box that the last level earned, then the daily gifts, then what the bank and the videos hold.
+    static List<LobbyOffer> RecurringOffers() =>
+    [
+        new("level reward", () => UserInfoMgr.UnlockedNextLevel && isHaveLevelReward(BoxLevel), () => OpenLevelReward(LevelBasicInfoMgr.GetInfo(BoxLevel)!.rewardBox!)),
+        new("attendance", () => AttendancePopup.GetDailyRewardIndex() > 0, () => AttendancePopup.Pop(daily => daily.Init())),
+        new("lucky wheel", RoulettePopup.isCanSpin, () => currBaseScreen?.OpenPopup<RoulettePopup>()),
+        new("piggy bank", () => PiggyBankAccounPopup.IsFull, () => currBaseScreen?.OpenPopup<PiggyBankAccounPopup>()),
+        new("free coins", () => UserInfoMgr.NextLevel > FreeCoinsFromLevel && FreeCoinPopup.isShowAdsPop(), () => currBaseScreen?.OpenPopup<FreeCoinPopup>()),
+    ];
+
+    /// <summary>Opens the box that the level earned on screen, then grants what was in it.</summary>
+    static void OpenLevelReward(string box) => GiftBoxPopup.Pop(gift => gift.SetGrade(box, play: true, () => RewardPopup.Pop(reward =>
+    {
+        ExtendPrefs.DeleteKey(LevelClearRewardKey);
+        reward.SetInfo(box, VIPBonus: false);
+    })));
 
     IEnumerator<Wait> Walk(LevelAvatar avatar, Vector2 target)
     {

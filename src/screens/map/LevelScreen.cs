@@ -7,6 +7,9 @@ public sealed partial class LevelScreen : BaseScreen
     public const string NextPlayingLevelKey = "next_playing_level";
     const string FirstLevelEnterKey = "FirstLevelEnter";
 
+    // Set while a level is being played, and still set when the game was left in the middle of one.
+    const string InGameStartKey = "InGameStart";
+
     static readonly RunLocal<bool> visited = new();
 
     /// <summary>True until the first level map of the run has gone.</summary>
@@ -45,6 +48,7 @@ public sealed partial class LevelScreen : BaseScreen
             UserInfoMgr.saveLocal();
         }
 
+        VIPButton.Object.SetActive(!user.subscribed_vip);
         Map.SetVIPImage(user.subscribed_vip);
     }
 
@@ -58,8 +62,17 @@ public sealed partial class LevelScreen : BaseScreen
     protected override void OnCreate()
     {
         base.OnCreate();
+        ShowPiggyBank();
+        ZoqEventManager.addEventListener(GameEvents.UpdatePiggyBank, _ => ShowPiggyBank(), this);
+        ZoqEventManager.addEventListener(GameEvents.PurchaseSuccess, OnPurchased, this);
+        TestButton.Object.SetActive(EditedBuildOption.IsDeveloper);
         if (FirstEnter)
+        {
+            if (WebConnector.UseDevSrv)
+                NoticePopup.Show("Dev srv !!");
+            Runtime.Current.TargetFrameRate = 60;
             GameSecTimer.Instance.startSecTimer();
+        }
 
         if (!ExtendPrefs.HasKey(FirstLevelEnterKey))
         {
@@ -74,7 +87,14 @@ public sealed partial class LevelScreen : BaseScreen
         if (!UserInfoMgr.isRecvLogin)
             ZOQ.LogError("is Not logined");
 
+        StartPackageButton.Object.SetActive(!UserInfoMgr.UserInfo.purchased_start_package);
         Run(StartSequence());
+        if (FirstEnter && ExtendPrefs.GetInt(InGameStartKey) == 1)
+        {
+            UserInfoMgr.UserInfo.joltEventLevel = 0;
+            UserInfoMgr.saveLocal();
+        }
+
         SetEventBtn();
         if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
             UserInfoMgr.save();
@@ -82,6 +102,7 @@ public sealed partial class LevelScreen : BaseScreen
 
     protected override void OnDestroy()
     {
+        ZoqEventManager.removeEventListenerByTag(this);
         visited.Value = true;
         base.OnDestroy();
     }

@@ -8,6 +8,9 @@ public sealed class LevelScrollCtrl : MonoSingle<LevelScrollCtrl>
 {
     public const int levelCountPerPrefab = MapPath.LevelsPerPage;
 
+    /// <summary>Ground below the first page, so that the first levels can be scrolled clear of the lobby's lower buttons and the banner.</summary>
+    public const float FootHeight = 330;
+
     // Where a level that the map scrolls to comes to rest, as a share of the view's height from its top.
     const float RestingHeight = 0.6f;
 
@@ -49,12 +52,22 @@ public sealed class LevelScrollCtrl : MonoSingle<LevelScrollCtrl>
             m_Page = (1, 1),
             direction = UILoop.Direction.Vertical,
             m_BufferNo = 2,
+            m_EndSpace = FootHeight,
         });
+        content.With(Foot());
         var scroller = Kit.Scroller(MapPath.PageWidth, MapPath.PageHeight, content);
         scroller.Rect.Stretched();
         var map = new LevelScrollCtrl(list, scroller);
         scroller.Object.Named("LevelMap").And(map).With(map.CurLevelIndicator).Add(new ScrollEventRaiser { View = scroller });
         return map;
+    }
+
+    // The first page's ground, mirrored, so that it runs on below the page without a seam and past any overscroll.
+    static Image Foot()
+    {
+        var ground = Kit.Picture(MapRegion.All[0].Background, MapPath.PageWidth, MapPath.PageHeight).Named("Foot");
+        ground.Rect.Pivoted(Anchors.Bottom).At(Anchors.Bottom, 0, FootHeight).LocalScale = new(1, -1);
+        return ground;
     }
 
     /// <summary>Works out the pages for a number of levels: a last page that is full or nearly so gets an empty page above it.</summary>

@@ -177,7 +177,7 @@ public sealed class TitleTests
         Assert.Equal(expected, sent.Select(line => System.Text.RegularExpressions.Regex.Match(line, "StrictRetentionDay\\d").Value));
     }
 
-    static Uri RefusingAddress()
+    internal static Uri RefusingAddress()
     {
         var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         listener.Start();

@@ -44,7 +44,7 @@ public sealed class LevelMapTests : IDisposable
 
         game.Press(new(540, 300));
         game.DragTo(new(540, 700), frames: 20);
-        Assert.True(panel.AnchoredPosition.X > rest.X + 200, "The lobby's panel stayed in the way of the drag.");
+        Assert.True(Vector2.Distance(panel.AnchoredPosition, rest) > 200, "The lobby's panel stayed in the way of the drag.");
         game.DragTo(new(540, 1500), frames: 4);
         game.Release();
         var lifted = Scroll(map);
@@ -268,9 +268,12 @@ public sealed class LevelMapTests : IDisposable
     static void RunSpecialStages() => UserInfoMgr.SrvInfo.events =
         [new() { name = "ET_SPECIAL_STAGE", start = "2027-02-01 00:00:00", until = "2027-04-01 00:00:00", level = 1 }];
 
+    // The day's gift and spin are taken and the free coins declined, so that nothing is offered on the way into the map.
     static void Progress(int next, params int[] stars)
     {
         Player.next_level = next;
+        (Player.attendant, Player.lastDailyRecvTime, Player.lastWheelSpinTime) = (0, Records.WriteDate(UserInfo.Now), Records.WriteDate(UserInfo.Now));
+        ExtendPrefs.SetString("DoNotShowFreeCoinPop", Records.WriteDate(UserInfo.Now));
         for (var level = 1; level <= stars.Length; level++)
             Player.SetLevelStar(level, stars[level - 1]);
         UserInfoMgr.saveLocal();

@@ -11,6 +11,21 @@ static class MapExhibits
         studio.Shoot(nameof(LevelScreen), after: 1);
     }
 
+    // Missions under way, a full piggy bank, and the progress of a won level filling the bars.
+    [Exhibit]
+    static void LevelMapMissions(Studio studio)
+    {
+        Progress(next: 27, stars: [.. Enumerable.Range(0, 26).Select(i => 1 + i % 3)]);
+        var user = UserInfoMgr.UserInfo;
+        user.PiggyBankCoin = GameplayConstants.MaxPiggyBankCoin;
+        user.mission_infos = new() { [MissionMgr.StarMission] = 17, ["Second_Pink"] = 940, [MissionMgr.ItemMission] = 51 };
+        MissionMgr.Instance.InitMission();
+        MissionMgr.Instance.SetStarMissionChange(3);
+        Scene.Load(nameof(LevelScreen));
+        studio.Game.RunUntil(() => Scene.Find<MissionWidget>() is { IsOpenMissions: true });
+        studio.Shoot($"{nameof(LevelScreen)}.Missions", after: 0.6f);
+    }
+
     [Exhibit]
     static void LevelMapMiddle(Studio studio)
     {
@@ -61,10 +76,12 @@ static class MapExhibits
         return screen;
     }
 
+    // The day's gift and spin are taken, so that the lobby opens with nothing on top of it.
     static void Progress(int next, int[] stars)
     {
         var user = UserInfoMgr.UserInfo;
         user.next_level = next;
+        (user.attendant, user.lastDailyRecvTime, user.lastWheelSpinTime) = (0, Records.WriteDate(UserInfo.Now), Records.WriteDate(UserInfo.Now));
         for (var level = 1; level <= stars.Length; level++)
             user.SetLevelStar(level, stars[level - 1]);
         UserInfoMgr.saveLocal();

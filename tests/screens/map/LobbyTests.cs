@@ -1,0 +1,181 @@
+namespace Orbwright.Tests;
+
+/// <summary>Coming into the lobby, day after day: what it offers, in what order, and what the missions pay.</summary>
+public sealed class LobbyTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    static UserInfo Player => UserInfoMgr.UserInfo;
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void The_lobby_offers_the_box_just_earned_the_daily_gift_the_wheel_the_full_bank_and_free_coins_in_that_order()
+    {
+        using var game = Boot();
+        Player.next_level = 25;
+        Player.PiggyBankCoin = GameplayConstants.MaxPiggyBankCoin;
+        UserInfoMgr.saveLocal();
+        EnterLobby(game);
+
+        foreach (var offer in new[] { typeof(AttendancePopup), typeof(RoulettePopup), typeof(PiggyBankAccounPopup), typeof(FreeCoinPopup) })
+        {
+            game.RunUntil(() => BaseScreen.currBaseScreen?.GetTop() is { } top && top.GetType() == offer, what: offer.Name);
+            game.Run(0.5f);
+            Assert.Single(BaseScreen.currBaseScreen!.CurrentPopups);
+            Close(game, BaseScreen.currBaseScreen.GetTop()!);
+        }
+
+        game.Run(3);
+        Assert.Empty(BaseScreen.currBaseScreen!.CurrentPopups);
+        Assert.False(Lobby.MissionWdgt.IsLocked);
+
+        // The box of a level won and left without Next comes first on the next visit, and only once.
+        (Player.next_level, UserInfoMgr.UnlockedNextLevel, Player.PiggyBankCoin) = (6, true, 0);
+        NothingDueToday();
+        ExtendPrefs.SetInt(LevelScreen.LevelClearRewardKey, 1);
+        var coins = Player.num_coins + Player.num_boosters.Values.Sum();
+        Revisit(game);
+        game.WaitForDialog<GiftBoxPopup>();
+        game.WaitForDialog<RewardPopup>();
+        game.Click("Collect");
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { CurrentPopups.Count: 0 } && !LevelScreen.IsBusy);
+        Assert.True(Player.num_coins + Player.num_boosters.Values.Sum() > coins);
+        Assert.True(Lobby.MissionWdgt.IsLocked);
+        Assert.False(ExtendPrefs.HasKey(LevelScreen.LevelClearRewardKey));
+
+        Revisit(game);
+        game.Run(3);
+        Assert.Empty(BaseScreen.currBaseScreen!.CurrentPopups);
+    }
+
+    [Fact]
+    public void A_week_of_daily_gifts_is_offered_once_a_day_on_arriving_at_the_map_and_then_starts_over()
+    {
+        var start = new DateTimeOffset(2027, 3, 1, 9, 0, 0, TimeSpan.Zero);
+        for (var day = 0; day < 8; day++)
+        {
+            using var game = Boot(start.AddDays(day).AddMinutes(day * 7));
+            if (day == 0)
+                Player.next_level = 8;
+            EnterLobby(game);
+
+            var gift = game.WaitForDialog<AttendancePopup>();
+            Assert.Equal(day % AttendancePopup.Days + 1, AttendancePopup.GetDailyRewardIndex());
+            var coins = Player.num_coins;
+            game.Click("Collect");
+            game.WaitForDialog<RewardPopup>(seconds: 15);
+            game.Click("Collect");
+            if (day % AttendancePopup.Days is 0 or 2 or 4)
+                game.RunUntil(() => Player.num_coins > coins);
+            game.RunUntil(() => BaseScreen.currBaseScreen!.CurrentPopups.Count == 0 && !LevelScreen.IsBusy);
+            Assert.Equal((day + 1) % AttendancePopup.Days, Player.attendant);
+
+            // A second visit on the same day offers the gift no more.
+            Revisit(game);
+            game.Run(3);
+            Assert.DoesNotContain(BaseScreen.currBaseScreen!.CurrentPopups, popup => popup is AttendancePopup);
+        }
+    }
+
+    [Fact]
+    public void The_stars_of_won_levels_fill_the_star_mission_and_a_mission_that_reaches_its_goal_earns_its_box()
+    {
+        using var game = Boot();
+        Player.next_level = 24;
+        MissionMgr.Instance.InitMission();
+        Player.mission_infos[MissionMgr.StarMission] = 18;
+        MissionMgr.Instance.SetStarMissionChange(3);
+        UserInfoMgr.saveLocal();
+        EnterLobby(game, settle: false);
+
+        var widget = Lobby.MissionWdgt;
+        game.RunUntil(() => widget.IsOpenMissions);
+        Assert.Equal(["box1"], MissionMgr.Instance.RewardList);
+        game.RunUntil(() => !widget.IsShowingProgress);
+        Assert.Equal(0, Player.mission_infos[MissionMgr.StarMission]);
+        Assert.False(MissionMgr.Instance.CheckMissionChange());
+        game.RunUntil(() => !widget.IsOpenMissions);
+
+        // The record was saved with the mission started over.
+        var saved = Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey, ""))!;
+        Assert.Equal(0, saved.mission_infos[MissionMgr.StarMission]);
+    }
+
+    [Fact]
+    public void Below_the_missions_level_the_panel_is_locked_and_does_not_open()
+    {
+        using var game = Boot();
+        Player.next_level = 7;
+        UserInfoMgr.saveLocal();
+        EnterLobby(game);
+
+        var widget = Lobby.MissionWdgt;
+        Assert.True(widget.IsLocked);
+        game.Click(widget.Object.Find("Missions")!.Rect.ScreenBounds.Center);
+        game.Run(1);
+        Assert.False(widget.IsOpenMissions);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_game_server_unreachable_or_silent_a_returning_player_goes_from_the_title_through_the_map_into_a_level(bool silent)
+    {
+        using var server = silent ? new LoopbackServer((_, _, cancel) => Task.Delay(Timeout.Infinite, cancel)) : null;
+        var settings = folder.PathOf("settings.json");
+        File.WriteAllText(settings, $$"""{ "ApiBaseUrl": "{{server?.Api() ?? TitleTests.RefusingAddress()}}" }""");
+        using var game = new HeadlessHost(new()
+        {
+            DataFolder = folder.PathOf("game"),
+            SettingsFile = settings,
+            Network = new() { Stall = TimeSpan.FromSeconds(1) },
+        });
+        Assert.False(UserInfoMgr.isRecvLogin);
+        Player.next_level = 4;
+        NothingDueToday();
+        EnterLobby(game);
+
+        game.Click(LevelScrollCtrl.Current.GetLevelButton(4)!);
+        Assert.Equal(4, game.WaitForDialog<StartGamePopup>().numLevel);
+        game.Click("Play");
+        var level = LevelSession.Join(game, passLessons: true);
+        Assert.Equal((true, 4), (level.Rules.GameStarted, level.Rules.LevelInfo.Number));
+    }
+
+    static LevelScreen Lobby => (LevelScreen)BaseScreen.currBaseScreen!;
+
+    HeadlessHost Boot(DateTimeOffset? now = null) => new(new() { DataFolder = folder.PathOf("game"), Now = now ?? new HeadlessOptions().Now });
+
+    static void NothingDueToday()
+    {
+        (Player.attendant, Player.lastDailyRecvTime, Player.lastWheelSpinTime) = (0, Records.WriteDate(UserInfo.Now), Records.WriteDate(UserInfo.Now));
+        UserInfoMgr.saveLocal();
+    }
+
+    // Anyone who has come this far has agreed to the terms long ago.
+    static void EnterLobby(HeadlessHost game, bool settle = true)
+    {
+        ExtendPrefs.SetInt(HomeScreen.ReadContractKey, 1);
+        game.Click("Play");
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && LevelScrollCtrl.Inst is not null && !Transition.IsIng, seconds: 20);
+        if (settle)
+            game.RunUntil(() => LevelScrollCtrl.Current.GetAvatar().Object.ActiveSelf);
+    }
+
+    static void Revisit(HeadlessHost game)
+    {
+        LevelScrollCtrl.Current.Object.Add(new ScreenTransition { Scene = nameof(LevelScreen) }).PerformTransition();
+        game.Run(1);
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && !Transition.IsIng);
+    }
+
+    // A full piggy bank has no close button: only the payout or the back key leave it.
+    static void Close(HeadlessHost game, Popup popup)
+    {
+        if (popup.Object.Find("Close") is { ActiveSelf: true } close)
+            game.Click(close.Rect.ScreenBounds.Center);
+        else
+            game.PressBack();
+    }
+}
