@@ -59,6 +59,16 @@ public sealed class MissionTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(20, 18, 2, true)]
+    [InlineData(20, 18, 1, false)]
+    [InlineData(19, 18, 2, false)]
+    public void The_map_knows_ahead_whether_a_mission_has_reached_its_goal(int nextLevel, int stored, int pending, bool reward)
+    {
+        (Stored[MissionMgr.StarMission], missions.change_mission_infos[MissionMgr.StarMission]) = (stored, pending);
+        Assert.Equal(reward, LevelScreen.isHaveReward(nextLevel));
+    }
+
     [Fact]
     public void Stars_and_boosters_of_a_won_level_wait_until_they_are_applied()
     {

@@ -160,6 +160,9 @@ public sealed partial class MissionWidget : Component
         arrow.Object.LocalRotation = IsOpenMissions ? 180 : 0;
     }
 
+    /// <summary>The goal of a mission; a key of no mission has none that can be reached.</summary>
+    public static float GoalOf(string key) => CardOf(key) is >= 0 and var card ? MISSION_GOAL_COUNT[card] : float.PositiveInfinity;
+
     static int CardOf(string key) => Array.FindIndex(kinds, kind => key.Contains(kind, StringComparison.Ordinal));
 
     static string ColorOf(string key) => key[(key.IndexOf('_') + 1)..];

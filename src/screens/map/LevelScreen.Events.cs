@@ -13,6 +13,18 @@ public sealed partial class LevelScreen
 
     public const string LevelClearRewardKey = "level_clear_reward";
 
+    /// <summary>True when the next visit of the map has something to hand out: a mission brought to its goal, or a level's box.</summary>
+    public static bool isHaveReward(int nextLevel)
+    {
+        var missions = MissionMgr.Instance;
+        if (nextLevel >= GameplayConstants.MissionStartStage && !UserInfoMgr.isSpecialStage &&
+            UserInfoMgr.UserInfo.mission_infos.Any(mission => missions.GetChangeCount(mission.Key) is not 0 and var change &&
+                MissionWidget.GoalOf(mission.Key) <= mission.Value + change))
+            return true;
+
+        return isHaveLevelReward(nextLevel - 1);
+    }
+
     public void SetEventBtn()
     {
         var user = UserInfoMgr.UserInfo;

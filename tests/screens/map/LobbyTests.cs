@@ -92,6 +92,7 @@ public sealed class LobbyTests : IDisposable
         var widget = Lobby.MissionWdgt;
         game.RunUntil(() => widget.IsOpenMissions);
         Assert.Equal(["box1"], MissionMgr.Instance.RewardList);
+        Assert.NotNull(game.FindLabel("20/20"));
         game.RunUntil(() => !widget.IsShowingProgress);
         Assert.Equal(0, Player.mission_infos[MissionMgr.StarMission]);
         Assert.False(MissionMgr.Instance.CheckMissionChange());
@@ -115,6 +116,47 @@ public sealed class LobbyTests : IDisposable
         game.Click(widget.Object.Find("Missions")!.Rect.ScreenBounds.Center);
         game.Run(1);
         Assert.False(widget.IsOpenMissions);
+    }
+
+    [Fact]
+    public void The_piggy_banks_button_counts_its_coins_and_pulses_while_full_and_the_vip_button_is_for_those_who_are_not()
+    {
+        using var game = Boot();
+        Player.next_level = 7;
+        (Player.PiggyBankCoin, Player.subscribed_vip, Player.vipExpireDate) = (GameplayConstants.MaxPiggyBankCoin, true, Records.WriteDate(UserInfo.Now.AddDays(3)));
+        NothingDueToday();
+        EnterLobby(game);
+        game.PressBack();
+        game.RunUntil(() => Lobby.CurrentPopups.Count == 0 && !LevelScreen.IsBusy);
+
+        var piggy = Lobby.piggyBankBtn.Object;
+        Assert.NotNull(game.FindLabel("300"));
+        Assert.True(PulseOver(game, piggy));
+        Assert.False(Lobby.VIPButton.Object.ActiveSelf);
+
+        Player.PiggyBankCoin = 0;
+        ZoqEventManager.dispatchEvent(GameEvents.UpdatePiggyBank);
+        Assert.NotNull(game.FindLabel("0"));
+        Assert.False(PulseOver(game, piggy));
+        Assert.Equal(Vector2.One, piggy.LocalScale);
+
+        // A subscription that has run out ends as the lobby is next entered, and the button comes back.
+        game.Calendar.Advance(TimeSpan.FromDays(4));
+        Revisit(game);
+        Assert.False(Player.subscribed_vip);
+        Assert.True(Lobby.VIPButton.Object.ActiveSelf);
+
+        static bool PulseOver(HeadlessHost game, SceneObject button)
+        {
+            var scales = new HashSet<float>();
+            for (var frame = 0; frame < 60; frame++)
+            {
+                game.Step();
+                scales.Add(button.LocalScale.X);
+            }
+
+            return scales.Count > 10;
+        }
     }
 
     [Theory]
@@ -167,7 +209,7 @@ public sealed class LobbyTests : IDisposable
     {
         LevelScrollCtrl.Current.Object.Add(new ScreenTransition { Scene = nameof(LevelScreen) }).PerformTransition();
         game.Run(1);
-        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && !Transition.IsIng);
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && !Transition.IsIng && LevelScrollCtrl.Current.GetAvatar().Object.ActiveSelf);
     }
 
     // A full piggy bank has no close button: only the payout or the back key leave it.
