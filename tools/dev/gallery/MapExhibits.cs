@@ -39,8 +39,10 @@ static class MapExhibits
     static void LevelMapRegions(Studio studio)
     {
         Progress(next: 2, stars: []);
-        var map = OpenMap(studio.Game).Map;
+        var screen = OpenMap(studio.Game);
+        var map = screen.Map;
         map.SetLevels(1000);
+        screen.MissionWdgt.Lock(false, GameplayConstants.MissionStartStage);
         foreach (var (region, page) in MapRegion.All.Select((region, page) => (region, page)))
         {
             var level = MapPath.PageStart(page) + 10;
