@@ -103,19 +103,30 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal(0, saved.mission_infos[MissionMgr.StarMission]);
     }
 
-    [Fact]
-    public void Below_the_missions_level_the_panel_is_locked_and_does_not_open()
+    [Theory]
+    [InlineData(19, false)]
+    [InlineData(20, true)]
+    public void The_missions_panel_unfolds_under_the_finger_from_the_level_that_they_begin_at(int next, bool unfolds)
     {
         using var game = Boot();
-        Player.next_level = 7;
-        UserInfoMgr.saveLocal();
+        Player.next_level = next;
+        NothingDueToday();
+        ExtendPrefs.SetString("DoNotShowFreeCoinPop", Records.WriteDate(UserInfo.Now));
         EnterLobby(game);
+        game.RunUntil(() => Lobby.CurrentPopups.Count == 0 && !LevelScreen.IsBusy);
 
         var widget = Lobby.MissionWdgt;
-        Assert.True(widget.IsLocked);
-        game.Click(widget.Object.Find("Missions")!.Rect.ScreenBounds.Center);
+        var (tab, third) = (widget.Object.Find("Missions")!.Rect, widget.Object.Find("Mission3")!.Rect);
+        Assert.Equal(!unfolds, widget.IsLocked);
+        game.Click(tab.ScreenBounds.Center);
+        game.Run(1);
+        Assert.Equal(unfolds, widget.IsOpenMissions);
+        Assert.Equal(unfolds, third.ScreenBounds.Max.Y < widget.Rect.ScreenBounds.Min.Y);
+
+        game.Click(tab.ScreenBounds.Center);
         game.Run(1);
         Assert.False(widget.IsOpenMissions);
+        Assert.Equal(widget.Rect.ScreenBounds, third.ScreenBounds);
     }
 
     [Fact]
