@@ -68,6 +68,7 @@ public sealed partial class LevelScreen : BaseScreen
         TestButton.Object.SetActive(EditedBuildOption.IsDeveloper);
         if (FirstEnter)
         {
+            ZOQ.SetLog(EditedBuildOption.IsDeveloper);
             if (WebConnector.UseDevSrv)
                 NoticePopup.Show("Dev srv !!");
             Runtime.Current.TargetFrameRate = 60;
