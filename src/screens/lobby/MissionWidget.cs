@@ -128,21 +128,21 @@ public sealed partial class MissionWidget : Component
         ProgressFinish();
     }
 
-    // A count that has reached the goal reads as the goal on both sides; the bar fills from where it was.
+    // The bar fills and the count climbs from where they were; a count past the goal reads as the goal on both sides.
     void ShowCount(int card, int from, int to)
     {
         var goal = (int)MISSION_GOAL_COUNT[card];
-        collectCount[card].Text = $"{Math.Min(to, goal)}/{goal}";
         var bar = progressbar[card];
         bar.Object.KillTweens();
-        if (from == to)
-        {
-            bar.Value = Math.Min(1, to / (float)goal);
-            return;
-        }
+        Show(from);
+        if (from != to)
+            Tween.Value(from, to, FillTime, value => Show((int)MathF.Round(value))).Eased(Ease.OutQuad).BoundTo(bar.Object);
 
-        Tween.Value(Math.Min(1, from / (float)goal), Math.Min(1, to / (float)goal), FillTime, value => bar.Value = value)
-            .Eased(Ease.OutQuad).BoundTo(bar.Object);
+        void Show(int count)
+        {
+            collectCount[card].Text = $"{Math.Min(count, goal)}/{goal}";
+            bar.Value = Math.Min(1, count / (float)goal);
+        }
     }
 
     void Slide(float[] places, float time, Ease ease)

@@ -92,7 +92,7 @@ public sealed class LobbyTests : IDisposable
         var widget = Lobby.MissionWdgt;
         game.RunUntil(() => widget.IsOpenMissions);
         Assert.Equal(["box1"], MissionMgr.Instance.RewardList);
-        Assert.NotNull(game.FindLabel("20/20"));
+        game.RunUntil(() => game.FindLabel("20/20") is not null, seconds: 1.1f);
         game.RunUntil(() => !widget.IsShowingProgress);
         Assert.Equal(0, Player.mission_infos[MissionMgr.StarMission]);
         Assert.False(MissionMgr.Instance.CheckMissionChange());
