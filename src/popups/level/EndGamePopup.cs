@@ -107,6 +107,7 @@ public abstract partial class EndGamePopup : Popup
     {
         base.OnStart();
         SoundPlayer.PlaySoundFx(OpeningSound);
+        ShowPackageOffer();
         if (withMediumRectangle && AdvertisementMgr.Get() is { } ads)
         {
             ads.ActiveBanner(false);
@@ -134,4 +135,25 @@ public abstract partial class EndGamePopup : Popup
     }
 
     protected abstract string OpeningSound { get; }
+
+    // The end dialogs of a run take turns at the packages, so that each shows the next one.
+    static readonly RunLocal<int> iapItemIndx = new();
+
+    /// <summary>The package that the next end dialog of this run offers.</summary>
+    public static int IapItemIndx => iapItemIndx.Value;
+
+    /// <summary>Offers one of the store's packages, the next in turn; a layout with no room for it offers none.</summary>
+    void ShowPackageOffer()
+    {
+        var packages = GameInfoMgr.Instance.GameConfig.IapItems.Where(item => item.Package).ToList();
+        if (packages.Count == 0 || buyItem is not { } slot)
+        {
+            buyItem?.SetActive(false);
+            return;
+        }
+
+        var index = iapItemIndx.Value % packages.Count;
+        slot.With(OfferRow(packages[index]));
+        iapItemIndx.Value = (index + 1) % packages.Count;
+    }
 }

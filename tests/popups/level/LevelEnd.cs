@@ -1,6 +1,3 @@
-using System.Text;
-using Orbwright.Bake;
-
 namespace Orbwright.Tests;
 
 /// <summary>A short level under a number of its own, played on the real level screen, with the saved record to check against.</summary>
@@ -69,12 +66,7 @@ public sealed class LevelEnd : IDisposable
     public void PressPause() => Game.Click(Scene.FindAll<AnimatedButton>().First(button => button.Object.Name == "pause"));
 
     /// <summary>Makes a level part of the downloaded content; a special stage's comes with the tables.</summary>
-    public static void AddLevel(int number, string text)
-    {
-        var bundle = number >= GameplayConstants.SpecialStageStartLevel ? "etc" : "bubble_json_level";
-        AssetBundleManager.Instance.AddBundle(bundle, [new($"{number}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(number, text)))]);
-        ResourceDB.IsLoadedAssets = true;
-    }
+    public static void AddLevel(int number, string text) => LevelSession.Publish(number, text);
 
     public void Win()
     {

@@ -196,6 +196,7 @@ public sealed partial class InGameBoosterButton : Component, IBoosterButton
     void OnShoot(ZEvent e)
     {
         ZoqEventManager.removeEventListener(e);
+        AnalyticsMgr.LogEvent("ItemUse", "Purchasible", Name);
         if (e._data is not PurchasableBoosterBubble shot || shot.Type != boosterBubbleType)
             return;
 
