@@ -6,6 +6,7 @@ public abstract partial class EndGamePopup : Popup
     bool watchingAd;
 
     const float ScoreCountTime = 1.2f;
+    const float HandOverTime = 0.5f;
 
     public const float BackAlpha = 0.78f;
 
@@ -113,6 +114,7 @@ public abstract partial class EndGamePopup : Popup
             ads.ActiveBanner(false);
             MaxAdvertisementMgr.Instance.SetMrecPos(0, MediumRectangleY);
             ads.ActiveMRec(true);
+            Run(KeepMediumRectangleBehindOthers());
         }
     }
 
@@ -122,6 +124,29 @@ public abstract partial class EndGamePopup : Popup
         if (withMediumRectangle && AdvertisementMgr.Get() is { } ads)
             ads.ActiveMRec(show);
     }
+
+    // The rectangle lies above every dialog, so one opened over this (a side door's, the rating question) would have its buttons
+    // under it. It goes while another dialog is in front, and comes back once this has been on top for a moment, since one
+    // dialog may hand over to the next.
+    IEnumerator<Wait> KeepMediumRectangleBehindOthers()
+    {
+        var shown = true;
+        while (true)
+        {
+            yield return Wait.Until(() => OnTop != shown);
+            if (!OnTop)
+            {
+                ShowMediumRectangle(shown = false);
+                continue;
+            }
+
+            yield return Wait.Seconds(HandOverTime);
+            if (OnTop && !IsClosing)
+                ShowMediumRectangle(shown = true);
+        }
+    }
+
+    bool OnTop => ParentScreen?.GetTop() == this;
 
     protected override void PerformClose()
     {

@@ -70,8 +70,10 @@ public sealed partial class WinPopup : EndGamePopup
 
     public void ShowRatePopup()
     {
-        if (!Player.isRateGame && RatingLevels.Contains(lv))
-            GameLogic.RateUpSequence();
+        if (Player.isRateGame || !RatingLevels.Contains(lv))
+            return;
+
+        GameLogic.RateUpSequence();
     }
 
     IEnumerator<Wait> Stamp(Image star, float delay)

@@ -102,6 +102,35 @@ public sealed class LevelEnd : IDisposable
         return true;
     }
 
+    /// <summary>Watches the rewarded advertisement that is playing to its end, and closes it.</summary>
+    public void WatchAd()
+    {
+        var ads = (PlaceholderAds)DeviceServices.Current.Ads;
+        Game.RunUntil(() => ads.Playing is not null, seconds: 2);
+        Game.Run(3.2f);
+        Game.Click(ads.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+        Game.Run(1);
+    }
+
+    /// <summary>Presses the button of that name twice in quick succession, as an impatient player would.</summary>
+    public void DoublePress(string button)
+    {
+        var at = Scene.FindAll<AnimatedButton>().Last(found => found.Object.Name == button && found.Object.IsActive);
+        Game.Click(at);
+        Game.Click(at);
+        Game.Run(0.6f);
+    }
+
+    /// <summary>The analytics events sent so far, as "event {values}".</summary>
+    public List<string> Analytics()
+    {
+        var file = Path.Combine(Game.DataFolder, "events.jsonl");
+        return File.Exists(file)
+            ? [.. File.ReadAllLines(file).Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!)
+                .Where(line => (string?)line["service"] == "Analytics").Select(line => $"{line["event"]} {line["values"]!.ToJsonString()}")]
+            : [];
+    }
+
     public void Dispose() => Game.Dispose();
 
     /// <summary>Plays on until that moment of the level's end.</summary>
