@@ -88,6 +88,8 @@ public sealed class LevelJourneyTests
         end.Game.WaitForDialog<LosePopup>();
         Assert.NotNull(end.Game.FindLabel("So close!"));
         Assert.Equal((100, 3, 0), (Stored.num_coins, Stored.next_level, Stored.joltEventLevel));
+        Assert.Equal([$"CoinUse {{\"OutOfBubble\":{config.ExtraBubblesCost}}}", "LevelFailure {\"level\":3}"],
+            end.Analytics().Where(line => line.StartsWith("CoinUse") || line.StartsWith("LevelFailure")));
 
         end.Game.Click("Try again");
         end.Game.RunUntil(() => end.Level.IsReady, seconds: 30);
@@ -138,6 +140,31 @@ public sealed class LevelJourneyTests
         end.Game.Click("Quit");
         end.Game.RunUntil(() => BaseScreen.isScreen<LevelScreen>() && !Transition.IsIng, seconds: 5);
         Assert.Equal(3, Stored.next_level);
+    }
+
+    [Fact]
+    public void A_booster_fired_from_the_bar_is_told_as_used_and_one_only_armed_is_not()
+    {
+        using var end = LevelEnd.Open(13, """
+            shots 5
+            colors R B
+            goal clear
+            boosters bomb fire
+            board
+            R B R B R B R B R B R
+            """);
+        (Player.num_boosters["Bomb"], Player.num_boosters["FireBall"]) = (1, 1);
+        var bar = end.Screen.Boosters;
+
+        end.Game.Click(bar.GetBtn(PurchasableBoosterBubbleType.FireBall)!.Button);
+        end.Game.Run(0.6f);
+        end.Game.Click(bar.GetBtn(PurchasableBoosterBubbleType.Bomb)!.Button);
+        end.Game.Run(0.6f);
+        end.Level.Shoot(90);
+        Assert.True(end.Level.WaitForTurn());
+
+        Assert.Equal(["ItemUse {\"Purchasible\":\"Bomb\"}"], end.Analytics().Where(line => line.StartsWith("ItemUse")));
+        Assert.Equal((0, 1), (Stored.num_boosters["Bomb"], Stored.num_boosters["FireBall"]));
     }
 
     [Fact]

@@ -196,9 +196,11 @@ public sealed partial class InGameBoosterButton : Component, IBoosterButton
     void OnShoot(ZEvent e)
     {
         ZoqEventManager.removeEventListener(e);
-        AnalyticsMgr.LogEvent("ItemUse", "Purchasible", Name);
         if (e._data is not PurchasableBoosterBubble shot || shot.Type != boosterBubbleType)
             return;
+
+        // Only the booster that was fired counts as used, not one that was armed and then swapped for it.
+        AnalyticsMgr.LogEvent("ItemUse", "Purchasible", Name);
 
         var free = IsGaugeFull;
         var count = free ? Amount : Amount - 1;
