@@ -6,6 +6,7 @@ static class LevelDialogExhibits
     static void StartOfLevel(Studio studio)
     {
         studio.Stage();
+        UserInfoMgr.UserInfo.next_level = 5;
         UserInfoMgr.UserInfo.SetLevelStar(4, 2);
         StartGamePopup.Pop(4);
         studio.Shoot(nameof(StartGamePopup));
