@@ -49,7 +49,10 @@ public abstract partial class EndGamePopup : Popup
 
         // A special stage costs a life to play; without one the lives shop comes first.
         if (IsSpecialStage && Player.num_lives == 0)
+        {
+            screen.OpenPopup<BuyLivesPopup>();
             return;
+        }
 
         Close();
         screen.CloseTopCanvas();

@@ -171,9 +171,12 @@ public partial class StartGamePopup : Popup
 
         if (ParentScreen is GameScreen screen)
         {
-            // A special stage is played with a life; without one there is nothing to start.
+            // A special stage is played with a life; without one the lives shop comes first, and this dialog waits behind it.
             if (numLevel >= GameplayConstants.SpecialStageStartLevel && Player.num_lives == 0)
+            {
+                screen.OpenPopup<BuyLivesPopup>();
                 return;
+            }
 
             screen.CloseTopCanvas();
             Close();

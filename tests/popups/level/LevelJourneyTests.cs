@@ -64,6 +64,26 @@ public sealed class LevelJourneyTests
         Assert.NotNull(end.Game.FindLabel("Level 4"));
     }
 
+    [Theory]
+    [InlineData("lost", "Try again")]
+    [InlineData("offered the next level", "Play")]
+    public void Without_a_life_a_special_stage_opens_the_lives_shop_and_the_dialog_waits_behind_it(string moment, string press)
+    {
+        using var end = LevelEnd.Open(100003, moment == "lost" ? LevelEnd.OneShotLoss : LevelEnd.OneShotWin);
+        LevelEnd.AddLevel(100004, LevelEnd.OneShotWin);
+        end.Reach(moment);
+        Player.num_lives = 0;
+        var dialog = end.Screen.GetTop();
+
+        end.DoublePress(press);
+        end.Game.WaitForDialog<BuyLivesPopup>();
+        Assert.Single(end.Screen.CurrentPopups, popup => popup is BuyLivesPopup);
+        end.Game.PressBack();
+        end.Game.Run(1);
+        Assert.Same(dialog, end.Screen.GetTop());
+        Assert.False(end.Screen.IsInputLocked);
+    }
+
     [Fact]
     public void Out_of_shots_a_player_goes_on_for_coins_and_later_gives_up()
     {
