@@ -69,6 +69,24 @@ public sealed class SideDoorTests
     }
 
     [Fact]
+    public void The_medium_rectangle_makes_way_for_a_dialog_opened_over_an_end_dialog_and_comes_back_after_it()
+    {
+        using var end = LevelEnd.At("won", 10);
+        UserInfoMgr.SrvInfo.UseMRecAD_AOS = true;
+        end.Reach("won");
+        Assert.IsType<WinPopup>(end.Screen.GetTop());
+        Assert.True(AdvertisementMgr.Instance.isShowMRecAd);
+
+        end.DoublePress("Free coins");
+        end.Game.WaitForDialog<FreeCoinPopup>();
+        Assert.False(AdvertisementMgr.Instance.isShowMRecAd);
+        end.Game.PressBack();
+        end.Game.Run(1.5f);
+        Assert.IsType<WinPopup>(end.Screen.GetTop());
+        Assert.True(AdvertisementMgr.Instance.isShowMRecAd);
+    }
+
+    [Fact]
     public void The_end_dialogs_of_a_run_offer_the_packages_in_turn()
     {
         using var game = new HeadlessHost();
