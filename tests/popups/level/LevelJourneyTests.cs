@@ -64,6 +64,26 @@ public sealed class LevelJourneyTests
         Assert.NotNull(end.Game.FindLabel("Level 4"));
     }
 
+    [Theory]
+    [InlineData("lost", "Try again")]
+    [InlineData("offered the next level", "Play")]
+    public void Without_a_life_a_special_stage_opens_the_lives_shop_and_the_dialog_waits_behind_it(string moment, string press)
+    {
+        using var end = LevelEnd.Open(100003, moment == "lost" ? LevelEnd.OneShotLoss : LevelEnd.OneShotWin);
+        LevelEnd.AddLevel(100004, LevelEnd.OneShotWin);
+        end.Reach(moment);
+        Player.num_lives = 0;
+        var dialog = end.Screen.GetTop();
+
+        end.DoublePress(press);
+        end.Game.WaitForDialog<BuyLivesPopup>();
+        Assert.Single(end.Screen.CurrentPopups, popup => popup is BuyLivesPopup);
+        end.Game.PressBack();
+        end.Game.Run(1);
+        Assert.Same(dialog, end.Screen.GetTop());
+        Assert.False(end.Screen.IsInputLocked);
+    }
+
     [Fact]
     public void Out_of_shots_a_player_goes_on_for_coins_and_later_gives_up()
     {
@@ -88,6 +108,8 @@ public sealed class LevelJourneyTests
         end.Game.WaitForDialog<LosePopup>();
         Assert.NotNull(end.Game.FindLabel("So close!"));
         Assert.Equal((100, 3, 0), (Stored.num_coins, Stored.next_level, Stored.joltEventLevel));
+        Assert.Equal([$"CoinUse {{\"OutOfBubble\":{config.ExtraBubblesCost}}}", "LevelFailure {\"level\":3}"],
+            end.Analytics().Where(line => line.StartsWith("CoinUse") || line.StartsWith("LevelFailure")));
 
         end.Game.Click("Try again");
         end.Game.RunUntil(() => end.Level.IsReady, seconds: 30);
@@ -138,6 +160,31 @@ public sealed class LevelJourneyTests
         end.Game.Click("Quit");
         end.Game.RunUntil(() => BaseScreen.isScreen<LevelScreen>() && !Transition.IsIng, seconds: 5);
         Assert.Equal(3, Stored.next_level);
+    }
+
+    [Fact]
+    public void A_booster_fired_from_the_bar_is_told_as_used_and_one_only_armed_is_not()
+    {
+        using var end = LevelEnd.Open(13, """
+            shots 5
+            colors R B
+            goal clear
+            boosters bomb fire
+            board
+            R B R B R B R B R B R
+            """);
+        (Player.num_boosters["Bomb"], Player.num_boosters["FireBall"]) = (1, 1);
+        var bar = end.Screen.Boosters;
+
+        end.Game.Click(bar.GetBtn(PurchasableBoosterBubbleType.FireBall)!.Button);
+        end.Game.Run(0.6f);
+        end.Game.Click(bar.GetBtn(PurchasableBoosterBubbleType.Bomb)!.Button);
+        end.Game.Run(0.6f);
+        end.Level.Shoot(90);
+        Assert.True(end.Level.WaitForTurn());
+
+        Assert.Equal(["ItemUse {\"Purchasible\":\"Bomb\"}"], end.Analytics().Where(line => line.StartsWith("ItemUse")));
+        Assert.Equal((0, 1), (Stored.num_boosters["Bomb"], Stored.num_boosters["FireBall"]));
     }
 
     [Fact]

@@ -54,9 +54,16 @@ public sealed class LevelSession
     /// <summary>Opens a level given in its text form, which reaches the game as downloaded content would.</summary>
     public static LevelSession Open(HeadlessHost game, string levelText)
     {
-        AssetBundleManager.Instance.AddBundle("bubble_json_level", [new($"{DrawnLevel}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(DrawnLevel, levelText)))]);
-        ResourceDB.IsLoadedAssets = true;
+        Publish(DrawnLevel, levelText);
         return Open(game, DrawnLevel, passLessons: true);
+    }
+
+    /// <summary>Makes a level in its text form part of the downloaded content; a special stage's comes with the tables.</summary>
+    public static void Publish(int number, string levelText)
+    {
+        var bundle = number >= GameplayConstants.SpecialStageStartLevel ? "etc" : "bubble_json_level";
+        AssetBundleManager.Instance.AddBundle(bundle, [new($"{number}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(number, levelText)))]);
+        ResourceDB.IsLoadedAssets = true;
     }
 
     /// <summary>Where the aim line says a shot at that angle ends; nowhere if it leaves the screen.</summary>

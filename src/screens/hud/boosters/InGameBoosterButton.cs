@@ -199,6 +199,9 @@ public sealed partial class InGameBoosterButton : Component, IBoosterButton
         if (e._data is not PurchasableBoosterBubble shot || shot.Type != boosterBubbleType)
             return;
 
+        // Only the booster that was fired counts as used, not one that was armed and then swapped for it.
+        AnalyticsMgr.LogEvent("ItemUse", "Purchasible", Name);
+
         var free = IsGaugeFull;
         var count = free ? Amount : Amount - 1;
         if (free)
