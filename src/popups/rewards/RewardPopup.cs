@@ -84,7 +84,7 @@ public sealed partial class RewardPopup : Popup
         if (rewardBoxList.Count > 0)
         {
             List<string> queue = [.. rewardBoxList];
-            GiftBoxPopup.Pop(box => box.SetGrade(queue[0], play: true, () => Pop(next => next.SetInfoList(queue, VIPBonus: false))));
+            GiftBoxPopup.Open(queue[0], () => Pop(next => next.SetInfoList(queue, VIPBonus: false)));
             Close();
             return;
         }

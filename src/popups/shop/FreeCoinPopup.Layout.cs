@@ -7,7 +7,6 @@ public sealed partial class FreeCoinPopup
     readonly Label progressText = Kit.Heading("", 40, Tone.Reward.Outline, 200);
     readonly Slider progressbar = Kit.ProgressBar(560);
     readonly Label btnText = Kit.Caption("Watch", Tone.Go, 420);
-    readonly Label earnedText = ShopKit.Burst();
     readonly AnimatedButton btnReward;
     readonly AnimatedButton btnClose;
     readonly UiRect doNotShowToggleRoot;
@@ -16,13 +15,13 @@ public sealed partial class FreeCoinPopup
     FreeCoinPopup()
     {
         Kit.Dialog(this, Kit.Title("Free coins"),
-                Kit.Area(600, 300).With(Kit.Rays(420, Palette.Brass), Kit.Picture("shop/coins-pile", 260, 260), earnedText.At(0, 40)),
+                Kit.Area(600, 300).With(Kit.Rays(420, Palette.Brass), Kit.Picture("shop/coins-pile", 260, 260)),
                 coinText,
                 Kit.Row(16, progressbar, progressText),
                 descText,
                 btnReward = ShopKit.AdButton(btnText, OnRecvRewardPressed).Named("Watch"),
                 doNotShowToggleRoot = Kit.Row(16, doNotShowToggle = Kit.Checkbox(false, _ => { }), Kit.Body("Do not show today", 480, 80, 40)))
-            .With(btnClose = Kit.CloseButton(Close));
+            .With(btnClose = Kit.CloseButton(OnCloseButtonPressed));
     }
 
     [Template("Popups/FreeCoinPopup")]

@@ -8,7 +8,10 @@ public sealed partial class FreeCoinPopup : Popup
 
     static readonly DoNotShowMark doNotShow = new("DoNotShowFreeCoinPop");
 
-    bool watching;
+    /// <summary>The box that the last advertisement of a day adds.</summary>
+    public const string BonusBox = "box4";
+
+    bool busy;
 
     static UserInfo Player => UserInfoMgr.UserInfo;
 
@@ -45,13 +48,12 @@ public sealed partial class FreeCoinPopup : Popup
 
     public void OnRecvRewardPressed()
     {
-        if (watching || AdsLeftToday == 0)
+        if (busy || AdsLeftToday == 0)
             return;
 
-        watching = true;
+        busy = true;
         AdvertisementMgr.Instance.ShowRewardAd(earned =>
         {
-            watching = false;
             if (earned)
                 GetReward();
             else
@@ -59,23 +61,49 @@ public sealed partial class FreeCoinPopup : Popup
         });
     }
 
+    /// <summary>
+    /// Pays today's next advertisement through the reward dialog. The fifth of the day brings the bonus box after it, and only
+    /// once that has been collected does the dialog go, so that whatever waits for it comes back to a clear screen.
+    /// </summary>
     public void GetReward()
     {
+        busy = true;
+        WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.FreeCoinAD);
         var watched = Math.Clamp(Player.todayFreeCoinAd, 0, AdsPerDay - 1);
-        var coins = CurrentCoin(watched);
-        GameInfoMgr.Instance.CoinsSystem.BuyCoins(coins, save: false);
-        if (watched == 0)
-            Player.lastRewardADTime = Records.WriteDate(DeviceNow);
-        Player.todayFreeCoinAd = watched + 1;
-        UserInfoMgr.save();
-
-        SoundPlayer.PlaySoundFx("CoinsPopButton");
-        earnedText.ShowEarned(coins);
-        if (Player.todayFreeCoinAd == AdsPerDay)
-            Close();
-        else
-            init();
+        RewardPopup.Pop(reward =>
+        {
+            reward.SetInfo(new Reward(RewardLook.Gold, CurrentCoin(watched)), VIPBonus: false);
+            if (watched == 0)
+                Player.lastRewardADTime = Records.WriteDate(DeviceNow);
+            Player.todayFreeCoinAd = watched + 1;
+            UserInfoMgr.save();
+            if (Object.IsAlive())
+                init();
+            reward.OnClose += Player.todayFreeCoinAd == AdsPerDay ? OpenBonusBox : Collected;
+        });
     }
+
+    void OpenBonusBox() => GiftBoxPopup.Open(BonusBox, () => RewardPopup.Pop(reward =>
+    {
+        reward.SetInfo(BonusBox, VIPBonus: false);
+        reward.OnClose += Collected;
+    }));
+
+    void Collected()
+    {
+        busy = false;
+        if (Object.IsAlive() && AdsLeftToday == 0)
+            Close();
+    }
+
+    // Nothing leaves while an advertisement plays or its reward is on its way.
+    void OnCloseButtonPressed()
+    {
+        if (!busy)
+            Close();
+    }
+
+    protected override void OnEnable() => SubscribeBackKeyHandler(OnCloseButtonPressed);
 
     protected override void OnStart()
     {

@@ -4,16 +4,18 @@ namespace Orbwright;
 public sealed partial class PiggyBankAccounPopup : Popup
 {
     bool watching;
+    Tween? shaking;
 
     static UserInfo Player => UserInfoMgr.UserInfo;
 
     public static bool IsFull => Player.PiggyBankCoin >= GameplayConstants.MaxPiggyBankCoin;
 
     /// <summary>
-    /// Plays an advertisement and, once it has been watched, pays the whole bank out. The caller decides whether the bank is
-    /// full enough; <paramref name="onComplete"/> hears whether it paid.
+    /// Plays an advertisement and, once it has been watched, pays the whole bank out through the reward dialog. The caller
+    /// decides whether the bank is full enough; <paramref name="onComplete"/> hears whether it paid, and
+    /// <paramref name="onCollected"/> runs once the player has collected the coins.
     /// </summary>
-    public static void RecvPiggyBankCoins(Action<bool> onComplete) => AdvertisementMgr.Instance.ShowRewardAd(earned =>
+    public static void RecvPiggyBankCoins(Action<bool> onComplete, Action? onCollected = null) => AdvertisementMgr.Instance.ShowRewardAd(earned =>
     {
         if (!earned)
         {
@@ -21,11 +23,17 @@ public sealed partial class PiggyBankAccounPopup : Popup
             return;
         }
 
-        GameInfoMgr.Instance.CoinsSystem.BuyCoins(Player.PiggyBankCoin, save: false);
-        Player.PiggyBankCoin = 0;
-        UserInfoMgr.save();
-        ZoqEventManager.dispatchEvent(GameEvents.UpdatePiggyBank);
-        onComplete(true);
+        WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.PiggyBankAD);
+        RewardPopup.Pop(reward =>
+        {
+            reward.SetInfo(new Reward(RewardLook.Gold, Player.PiggyBankCoin), VIPBonus: false);
+            Player.PiggyBankCoin = 0;
+            UserInfoMgr.save();
+            ZoqEventManager.dispatchEvent(GameEvents.UpdatePiggyBank);
+            if (onCollected is not null)
+                reward.OnClose += onCollected;
+            onComplete(true);
+        });
     });
 
     public void init()
@@ -37,9 +45,10 @@ public sealed partial class PiggyBankAccounPopup : Popup
         btnClose.Object.SetActive(!IsFull);
         btnReward.Object.SetActive(IsFull);
         if (IsFull)
-            piggy.Object.Shake(6, 0.6f).Looped();
+            shaking = piggy.Object.Shake(6, 0.6f).Looped();
     }
 
+    /// <summary>Breaks the bank for an advertisement; the dialog goes once its coins have been collected.</summary>
     public void OnRecvRewardPressed()
     {
         if (watching)
@@ -49,23 +58,27 @@ public sealed partial class PiggyBankAccounPopup : Popup
         var coins = Player.PiggyBankCoin;
         RecvPiggyBankCoins(paid =>
         {
-            watching = false;
-            if (!paid)
+            watching = paid;
+            if (!paid || !Object.IsAlive())
                 return;
 
             SoundPlayer.PlaySoundFx("PiggyBreak");
-            earnedText.ShowEarned(coins);
+            shaking?.Kill();
             coinText.CountTo(coins, 0);
             Tween.Value(progressbar.Value, 0, 0.6f, value => progressbar.Value = value);
-            Run(CloseLater());
+        }, onCollected: () =>
+        {
+            if (Object.IsAlive())
+                Close();
         });
     }
 
-    IEnumerator<Wait> CloseLater()
+    // The back key can't leave while the bank is being broken open.
+    protected override void OnEnable() => SubscribeBackKeyHandler(() =>
     {
-        yield return Wait.Seconds(1.2f);
-        Close();
-    }
+        if (!watching)
+            Close();
+    });
 
     protected override void OnStart()
     {
