@@ -12,6 +12,7 @@ public sealed partial class FreeCoinPopup : Popup
     public const string BonusBox = "box4";
 
     bool busy;
+    Tween? beckoning;
 
     static UserInfo Player => UserInfoMgr.UserInfo;
 
@@ -32,8 +33,6 @@ public sealed partial class FreeCoinPopup : Popup
 
     public static int TotalCoin() => Enumerable.Range(0, AdsPerDay).Sum(CurrentCoin);
 
-    public void HideDonotShowToggle() => doNotShowToggleRoot.SetActive(false);
-
     public void init()
     {
         ResetOnNewDay();
@@ -44,6 +43,10 @@ public sealed partial class FreeCoinPopup : Popup
         progressbar.Value = (float)watched / AdsPerDay;
         progressText.Text = $"{watched}/{AdsPerDay}";
         descText.Text = string.Format(Localization.TranslateOrKey("FreeCoinsDesc"), TotalCoin());
+
+        // The box beckons when the next video brings it.
+        if (watched == AdsPerDay - 1)
+            beckoning ??= bonusBox.Object.ScaleTo(1.15f, 0.45f).Eased(Ease.InOutSine).Looped(pingPong: true);
     }
 
     public void OnRecvRewardPressed()
