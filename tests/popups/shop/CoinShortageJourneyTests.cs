@@ -6,7 +6,7 @@ public sealed class CoinShortageJourneyTests : IDisposable
     const string Board = """
         shots 10
         colors R B
-        boosters bomb
+        boosters bomb nuke fire
         goal friends 99
         board
         R R B B R R B B R R B
@@ -73,6 +73,9 @@ public sealed class CoinShortageJourneyTests : IDisposable
         Assert.Equal(3, granted.Count);
         var earned = Holdings.Shown(granted);
         Assert.Equal(earned, Holdings.Gained(before));
+        foreach (var type in new[] { PurchasableBoosterBubbleType.NukeBomb, PurchasableBoosterBubbleType.FireBall })
+            Assert.Contains(session.Screen.Boosters.GetBtn(type)!.Object.GetAllInChildren<Label>(),
+                label => label.Text == $"{earned[type.ToString()]}" && label.Object.IsActive);
         Hammer($"{price:n0}");
         game.Run(1);
         Assert.IsType<BombBoosterBubble>(session.Launcher.CurrentBubble);
