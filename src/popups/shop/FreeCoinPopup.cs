@@ -6,11 +6,12 @@ public sealed partial class FreeCoinPopup : Popup
     public const int AdsPerDay = 5;
     public const int CoinStep = 100;
 
-    static readonly DoNotShowMark doNotShow = new("DoNotShowFreeCoinPop");
-
     /// <summary>The box that the last advertisement of a day adds.</summary>
     public const string BonusBox = "box4";
 
+    static readonly DoNotShowMark doNotShow = new("DoNotShowFreeCoinPop");
+
+    // From the press until its reward has been collected.
     bool busy;
     Tween? beckoning;
 

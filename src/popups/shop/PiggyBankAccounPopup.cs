@@ -3,7 +3,8 @@ namespace Orbwright;
 /// <summary>The piggy bank, which stars fill. Once full it breaks open for one advertisement and pays out every coin in it.</summary>
 public sealed partial class PiggyBankAccounPopup : Popup
 {
-    bool watching;
+    // From the press until the coins have been collected.
+    bool busy;
     Tween? shaking;
 
     static UserInfo Player => UserInfoMgr.UserInfo;
@@ -51,14 +52,14 @@ public sealed partial class PiggyBankAccounPopup : Popup
     /// <summary>Breaks the bank for an advertisement; the dialog goes once its coins have been collected.</summary>
     public void OnRecvRewardPressed()
     {
-        if (watching)
+        if (busy)
             return;
 
-        watching = true;
+        busy = true;
         var coins = Player.PiggyBankCoin;
         RecvPiggyBankCoins(paid =>
         {
-            watching = paid;
+            busy = paid;
             if (!paid || !Object.IsAlive())
                 return;
 
@@ -76,7 +77,7 @@ public sealed partial class PiggyBankAccounPopup : Popup
     // The back key can't leave while the bank is being broken open.
     protected override void OnEnable() => SubscribeBackKeyHandler(() =>
     {
-        if (!watching)
+        if (!busy)
             Close();
     });
 
