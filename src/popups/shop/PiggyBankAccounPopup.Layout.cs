@@ -2,7 +2,7 @@ namespace Orbwright;
 
 public sealed partial class PiggyBankAccounPopup
 {
-    readonly Label coinText = ShopKit.CoinAmount(240);
+    readonly Label coinText = ShopKit.CoinAmount(180);
     readonly Label descText = Kit.Body("", height: 180, size: 44);
     readonly Slider progressbar = Kit.ProgressBar(560);
     readonly Label btnText = Kit.Caption("Break it open", Tone.Go, 460);
