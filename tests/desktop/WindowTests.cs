@@ -55,9 +55,23 @@ public sealed class WindowTests : IDisposable
     {
         const int Seed = 5;
         using var display = new VirtualDisplay(1280, 800);
+        using var twinFolder = new TempFolder();
         using var game = new GameProcess(display, "--data-dir", folder.Path, "--seed", $"{Seed}");
-        using var twin = new HeadlessHost(new() { Seed = Seed });
+        using (var twin = Twin(Seed, twinFolder))
+            PlayTheFirstLevel(display, twin, Seed, aimsWell, endButton);
+        if (!aimsWell)
+            return;
 
+        // The player who won closes the window, and comes back to the map with the next level open.
+        game.Terminate();
+        Assert.Equal(0, game.Ending().Code);
+        using var again = new GameProcess(display, "--data-dir", folder.Path, "--seed", $"{Seed}");
+        using var twinAgain = Twin(Seed, twinFolder);
+        ComeBackToTheMap(display, display.Focus("Orbwright"), twinAgain);
+    }
+
+    static void PlayTheFirstLevel(VirtualDisplay display, HeadlessHost twin, int seed, bool aimsWell, string endButton)
+    {
         var window = display.Focus("Orbwright");
         var viewport = new Viewport(Screen.Size, window.Size);
         Play(display, window, twin);
@@ -65,7 +79,7 @@ public sealed class WindowTests : IDisposable
         PassLessons(display, window, level);
         WaitUntilAlike(display, window, "the first level", Board, Launcher());
 
-        var bot = new Bot(level, Seed);
+        var bot = new Bot(level, seed);
         for (var shot = 1; !level.IsOver; shot++)
         {
             var (angle, swap) = aimsWell ? bot.Choose() : (90, false);
@@ -110,6 +124,29 @@ public sealed class WindowTests : IDisposable
 
         game.Terminate();
         Assert.Equal(0, game.Ending().Code);
+    }
+
+    // The twin keeps the window's calendar, so that both see the same day's offers on the map.
+    static HeadlessHost Twin(int seed, TempFolder folder) => new(new() { Seed = seed, DataFolder = folder.Path, Now = DateTimeOffset.Now });
+
+    /// <summary>A player who has won the first level plays again: the title leads to the map, which shows the first level's stars.</summary>
+    static void ComeBackToTheMap(VirtualDisplay display, Rect window, HeadlessHost twin)
+    {
+        Press(display, window, twin, "the title", "Play");
+        twin.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { Map.IsReady: true } && !Transition.IsIng, seconds: 30);
+        twin.RunUntil(() => !LevelScreen.IsBusy && BaseScreen.currBaseScreen is LevelScreen { IsWalking: false }, seconds: 30);
+        twin.Run(1);
+
+        var map = ((LevelScreen)BaseScreen.currBaseScreen!).Map;
+        var (first, second) = (map.GetLevelButton(1)!, map.GetLevelButton(2)!);
+        Assert.Equal(2, UserInfoMgr.UserInfo.next_level);
+        Assert.Equal(UserInfoMgr.UserInfo.GetLevelStar(1), first.ShownStars.Count(lit => lit));
+        Assert.InRange(UserInfoMgr.UserInfo.GetLevelStar(1), 1, 3);
+        Assert.True(second.IsUnlocked);
+
+        // The avatar bobs over the second level's button, so only the middle of that one is held against the twin.
+        var middle = Rect.Around(second.Rect.ScreenBounds.Center, second.Rect.ScreenBounds.Size / 2);
+        WaitUntilAlike(display, window, "the map with the first level's stars and the second level open", first.Rect.ScreenBounds, middle);
     }
 
     /// <summary>Presses the title's Play in both, and then the consent's OK, once the window shows each ready.</summary>
