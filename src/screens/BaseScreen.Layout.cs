@@ -14,7 +14,7 @@ public partial class BaseScreen
             SoundSystem.Build(music),
             Canvas,
             NewCanvas("Dialogs", Depth.Dialogs).With(expandRoot, Root),
-            NewCanvas("Developer", Depth.AboveDialogs).With(DebugButton.Build().At(Anchors.Left, 64, 300)));
+            NewCanvas("Developer", Depth.AboveDialogs).With(DebugButton.Build().At(Anchors.Left, 64, -210)));
     }
 
     public Camera MainCamera { get; } = new();
