@@ -161,6 +161,6 @@ public sealed partial class GameScreen
     void LeaveWithoutLevel() => OpenPopup<AlertPopup>(alert =>
     {
         alert.SetText(Localization.TranslateOrKey("no level"));
-        alert.OnClose += Object.Add(new ScreenTransition { Scene = nameof(HomeScreen) }).PerformTransition;
+        alert.OnClose += () => LevelScreen.ReturnFromLevel(openNext: false);
     });
 }
