@@ -51,12 +51,15 @@ public sealed class LevelSession
         return new(game, passLessons);
     }
 
-    /// <summary>Opens a level given in its text form, which reaches the game as downloaded content would.</summary>
-    public static LevelSession Open(HeadlessHost game, string levelText)
+    /// <summary>
+    /// Opens a level given in its text form, which reaches the game as downloaded content would. It may stand in for a level of the
+    /// campaign, whose lessons and locks then come with it.
+    /// </summary>
+    public static LevelSession Open(HeadlessHost game, string levelText, int number = DrawnLevel, bool passLessons = true)
     {
-        AssetBundleManager.Instance.AddBundle("bubble_json_level", [new($"{DrawnLevel}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(DrawnLevel, levelText)))]);
+        AssetBundleManager.Instance.AddBundle("bubble_json_level", [new($"{number}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(number, levelText)))]);
         ResourceDB.IsLoadedAssets = true;
-        return Open(game, DrawnLevel, passLessons: true);
+        return Open(game, number, passLessons);
     }
 
     /// <summary>Where the aim line says a shot at that angle ends; nowhere if it leaves the screen.</summary>
