@@ -114,6 +114,53 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void Good_shots_in_a_row_fill_the_fire_ball_gauge_and_the_lesson_points_at_it()
+    {
+        var session = LevelSession.Open(game, StreakLevel, 7, passLessons: false);
+        game.WaitForDialog<TutorialPopup>();
+        game.Click(Localization.Translate("Play"));
+        Assert.True(session.WaitForTurn());
+
+        var bot = new Bot(session, seed: 7);
+        for (var turn = 0; turn < 30 && !TutorialUnmaskMgr.IsShown && !session.IsOver; turn++)
+        {
+            bot.TakeTurn();
+            game.TryRunUntil(() => TutorialUnmaskMgr.Instance.Mask?.Object.IsActive == true || (session.IsReady && !session.Launcher.isProcessing), seconds: 30);
+            game.Run(1.5f);
+        }
+
+        Assert.True(TutorialUnmaskMgr.IsShown);
+        Assert.True(session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.FireBall)!.IsGaugeFull);
+        session.PassLesson();
+        Assert.IsType<FireBallBoosterBubble>(session.Launcher.CurrentBubble);
+        session.Shoot(90);
+        Assert.True(session.WaitForTurn());
+        Assert.False(session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.FireBall)!.IsGaugeFull);
+    }
+
+    // Deep and many-coloured in small clusters, so that most shots find a pair to pop.
+    const string StreakLevel = """
+        boosters bomb fire
+        shots 40
+        stars 100 200 300
+        colors R Y B
+        goal clear
+        board
+        R R Y Y B B R R Y Y B
+         R Y Y B B R R Y Y B
+        B B R R Y Y B B R R Y
+         B R R Y Y B B R R Y
+        Y Y B B R R Y Y B B R
+         Y B B R R Y Y B B R
+        R R Y Y B B R R Y Y B
+         R Y Y B B R R Y Y B
+        B B R R Y Y B B R R Y
+         B R R Y Y B B R R Y
+        Y Y B B R R Y Y B B R
+         Y B B R R Y Y B B R
+        """;
+
+    [Fact]
     public void A_fire_ball_gauge_that_fills_with_the_last_shot_points_at_nothing()
     {
         var session = Lesson(7);
