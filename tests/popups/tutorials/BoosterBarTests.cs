@@ -171,13 +171,12 @@ public sealed class BoosterBarTests : IDisposable
         Assert.Equal([taught["bomb"], taught["fire"], taught["nuke"], taught["undo"], taught["line"]],
             new[] { PurchasableBoosterBubbleType.Bomb, PurchasableBoosterBubbleType.FireBall, PurchasableBoosterBubbleType.NukeBomb,
                 PurchasableBoosterBubbleType.Undo, PurchasableBoosterBubbleType.HorizontalBomb }.Select(BoosterLocks.TaughtAt));
-        Assert.Equal((taught["rj"], taught["fj"]), (BoosterLocks.TaughtAt(CoverType.RainbowJolt), BoosterLocks.TaughtAt(CoverType.FlashJolt)));
 
         UserInfoMgr.UserInfo.next_level = 15;
         Assert.False(BoosterLocks.IsTaught(PurchasableBoosterBubbleType.HorizontalBomb, GameplayConstants.SpecialStageStartLevel + 2));
         UserInfoMgr.UserInfo.next_level = 16;
         Assert.True(BoosterLocks.IsTaught(PurchasableBoosterBubbleType.HorizontalBomb, GameplayConstants.SpecialStageStartLevel + 2));
-        Assert.False(BoosterLocks.IsTaught(CoverType.FlashJolt, GameplayConstants.SpecialStageStartLevel));
+        Assert.Equal((false, true), (BoosterLocks.IsTaught(CoverType.RainbowJolt, 14), BoosterLocks.IsTaught(CoverType.FlashJolt, 14)));
     }
 
     // A level after the last booster lesson, where the whole bar is open.

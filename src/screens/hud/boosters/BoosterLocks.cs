@@ -2,7 +2,7 @@ namespace Orbwright;
 
 /// <summary>
 /// A booster stays closed to the player until the level that teaches it: its slot shows a lock, and a press says when it opens.
-/// The starting jolts open with the levels where the jolts first come onto the board.
+/// The starting jolts are taught by the start dialog of their levels.
 /// </summary>
 public static class BoosterLocks
 {
@@ -17,14 +17,14 @@ public static class BoosterLocks
 
     static readonly Dictionary<CoverType, int> startingLessons = new()
     {
-        [CoverType.RainbowJolt] = 156,
-        [CoverType.FlashJolt] = 164,
+        [CoverType.FlashJolt] = 7,
+        [CoverType.RainbowJolt] = 15,
     };
 
     /// <summary>The level that teaches a launcher booster; the extra shots are never locked.</summary>
     public static int TaughtAt(PurchasableBoosterBubbleType booster) => launcherLessons.GetValueOrDefault(booster, 1);
 
-    /// <summary>The level where a starting jolt is first met.</summary>
+    /// <summary>The level whose start dialog teaches a starting jolt.</summary>
     public static int TaughtAt(CoverType jolt) => startingLessons.GetValueOrDefault(jolt, 1);
 
     public static bool IsTaught(PurchasableBoosterBubbleType booster, int level) => IsPast(TaughtAt(booster), level);
