@@ -164,10 +164,7 @@ public sealed class BoosterBarTests : IDisposable
     [Fact]
     public void The_locks_open_where_the_campaign_teaches_and_on_a_special_stage_once_the_player_has_come_that_far()
     {
-        var taught = File.ReadLines(ScheduleFile())
-            .Where(line => line != "" && !line.StartsWith('#'))
-            .Select(line => line.Split(' '))
-            .ToDictionary(parts => parts[1], parts => int.Parse(parts[0]));
+        var taught = TeachingSchedule.Read();
         Assert.Equal([taught["bomb"], taught["fire"], taught["nuke"], taught["undo"], taught["line"]],
             new[] { PurchasableBoosterBubbleType.Bomb, PurchasableBoosterBubbleType.FireBall, PurchasableBoosterBubbleType.NukeBomb,
                 PurchasableBoosterBubbleType.Undo, PurchasableBoosterBubbleType.HorizontalBomb }.Select(BoosterLocks.TaughtAt));
@@ -191,16 +188,6 @@ public sealed class BoosterBarTests : IDisposable
         G G R R Y G Y R R G G
          B B Y Y R R Y Y B B
         """, 16);
-
-    static string ScheduleFile()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (Path.Combine(folder.FullName, "content", "levels", "schedule.txt") is var path && File.Exists(path))
-                return path;
-        }
-        throw new FileNotFoundException("The teaching schedule is not in any folder above the tests.");
-    }
 
     void EndTurns(LevelSession session, int popped, int turns)
     {
