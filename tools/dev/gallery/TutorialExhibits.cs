@@ -38,6 +38,24 @@ static class TutorialExhibits
         studio.Shoot(nameof(TutorialUnmask));
     }
 
+    /// <summary>The fire ball's lesson points at it once good shots in a row have filled its gauge.</summary>
+    [Exhibit]
+    static void FireBallSpotlight(Studio studio)
+    {
+        var session = LevelSession.Open(studio.Game, 7, passLessons: false);
+        session.Game.WaitForDialog<TutorialPopup>();
+        session.Game.Click(Localization.Translate("Play"));
+        session.WaitForTurn();
+        for (var turn = 0; turn < session.Screen.GameConfig.FreeFireBallCount; turn++)
+        {
+            session.Rules.popBubbleCount = 2;
+            ZoqEventManager.dispatchEvent(GameEvents.ScrollComplete);
+            session.Game.Run(0.6f);
+        }
+        session.Game.RunUntil(() => TutorialUnmaskMgr.Instance.Mask?.Object.IsActive == true && SpineImagePopup.Inst is null);
+        studio.Shoot($"{nameof(TutorialUnmask)}.FireBall", after: 0.5f);
+    }
+
     [Exhibit]
     static void JoltStreak(Studio studio)
     {
