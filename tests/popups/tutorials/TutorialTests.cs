@@ -214,6 +214,20 @@ public sealed class TutorialTests : IDisposable
         Assert.False(TutorialUnmaskMgr.IsShown);
     }
 
+    [Fact]
+    public void A_lesson_gives_its_free_boosters_only_to_the_slots_that_the_level_opens()
+    {
+        var session = LevelSession.Open(game, LineBombLevel.Replace("boosters bomb fire line nuke undo", "boosters line"), 15, passLessons: false);
+        game.RunUntil(() => LevelSession.IsInLesson);
+        while (LevelSession.IsInLesson)
+            session.PassLesson();
+
+        var (fireBall, lineBomb) = (session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.FireBall)!, session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.HorizontalBomb)!);
+        Assert.Equal((false, false), (fireBall.IsAvailable, fireBall.IsGaugeFull));
+        Assert.IsType<HorizontalBombBoosterBubble>(session.Launcher.CurrentBubble);
+        Assert.True(session.WaitForTurn());
+    }
+
     // The line bomb's level, drawn here so that its lesson can be played whatever board the campaign gives it.
     const string LineBombLevel = """
         boosters bomb fire line nuke undo
