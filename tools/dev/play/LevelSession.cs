@@ -51,11 +51,14 @@ public sealed class LevelSession
         return new(game, passLessons);
     }
 
-    /// <summary>Opens a level given in its text form, which reaches the game as downloaded content would.</summary>
-    public static LevelSession Open(HeadlessHost game, string levelText)
+    /// <summary>
+    /// Opens a level given in its text form, which reaches the game as downloaded content would. It may stand in for a level of the
+    /// campaign, whose lessons and locks then come with it.
+    /// </summary>
+    public static LevelSession Open(HeadlessHost game, string levelText, int number = DrawnLevel, bool passLessons = true)
     {
-        Publish(DrawnLevel, levelText);
-        return Open(game, DrawnLevel, passLessons: true);
+        Publish(number, levelText);
+        return Open(game, number, passLessons);
     }
 
     /// <summary>Makes a level in its text form part of the downloaded content; a special stage's comes with the tables.</summary>
