@@ -5,7 +5,8 @@ public sealed partial class RoulettePopup : WheelPopup
 {
     const int DefaultUnlockLevel = 10;
 
-    static readonly TimeSpan freeWait = TimeSpan.FromHours(12);
+    /// <summary>How long after a free spin the next one comes.</summary>
+    public static readonly TimeSpan freeWait = TimeSpan.FromHours(12);
     static readonly TimeSpan adWait = TimeSpan.FromHours(6);
 
     readonly object spinTimerTag = new();
@@ -23,6 +24,9 @@ public sealed partial class RoulettePopup : WheelPopup
     static UserInfo User => UserInfoMgr.UserInfo;
 
     public static void Pop(Action<RoulettePopup> onLoad) => BaseScreen.currBaseScreen?.OpenPopup(onLoad);
+
+    /// <summary>The level from which the wheel turns: the server's, or 10 while it names none.</summary>
+    public static int UnlockLevel => UserInfoMgr.SrvInfo.GetEventInfo(EVENT_TYPE.ET_LOBBY_ROULETTE)?.level ?? DefaultUnlockLevel;
 
     public static bool isCanSpin() => IsReady(User.lastWheelSpinTime, freeWait);
 
@@ -121,8 +125,7 @@ public sealed partial class RoulettePopup : WheelPopup
 
     static bool IsReady(string? lastSpin, TimeSpan wait)
     {
-        var unlockLevel = UserInfoMgr.SrvInfo.GetEventInfo(EVENT_TYPE.ET_LOBBY_ROULETTE)?.level ?? DefaultUnlockLevel;
-        if (User.next_level < unlockLevel)
+        if (User.next_level < UnlockLevel)
             return false;
         return Records.ReadDate(lastSpin) is not { } last || last + wait < UserInfo.Now;
     }

@@ -4,19 +4,16 @@ public sealed partial class LevelScreen
 {
     const int FireflyCount = 9;
 
-    readonly AnimatedButton specialStageButton;
-
     LevelScreen() : base(music: "Map")
     {
         Map = LevelScrollCtrl.Build();
-        specialStageButton = Kit.IconButton("lantern", OnSpecialStageButtonPressed, Tone.Reward);
+        EventButtons = EventButtons.Build();
         this.With(NewCanvas("MapCanvas", Depth.Background).With(Map.View, Fireflies()));
-        var corner = Kit.Area(200, 200).At(Anchors.BottomRight, -110, 130).And(new LevelScreenOutTweener { Offset = new(320, 0) }).With(specialStageButton);
-        Canvas.With(new UiRect("SafeArea").Stretched().And(new QvSafeAreaUI()).With(corner));
+        Canvas.With(new UiRect("SafeArea").Stretched().And(new QvSafeAreaUI()).With(EventButtons));
     }
 
-    /// <summary>The special stages are open while their event runs.</summary>
-    void OnSpecialStageButtonPressed() => Object.Add(new ScreenTransition { Scene = nameof(EventLevelScreen) }).PerformTransition();
+    /// <summary>The buttons of the daily gift, the lucky wheel and the server's events.</summary>
+    public EventButtons EventButtons { get; }
 
     // Specks of light that drift over the whole map, in front of the valley and behind nothing that can be pressed.
     static UiRect Fireflies()
