@@ -39,12 +39,12 @@ public sealed class LevelMapTests : IDisposable
         game.Step(2);
         var pages = map.InfiniteScroll.Object.Children.Count;
         var start = Scroll(map);
-        var panel = Scene.Find<LevelScreenOutTweener>()!.Rect;
-        var rest = panel.AnchoredPosition;
+        var panels = Scene.FindAll<LevelScreenOutTweener>().Select(panel => panel.Rect).ToList();
+        var rest = panels.Select(panel => panel.AnchoredPosition).ToList();
 
         game.Press(new(540, 300));
         game.DragTo(new(540, 700), frames: 20);
-        Assert.True(panel.AnchoredPosition.X > rest.X + 200, "The lobby's panel stayed in the way of the drag.");
+        Assert.All(panels, (panel, index) => Assert.True(Math.Abs(panel.AnchoredPosition.X - rest[index].X) > 200, "A panel of the lobby stayed in the way of the drag."));
         game.DragTo(new(540, 1500), frames: 4);
         game.Release();
         var lifted = Scroll(map);
@@ -59,7 +59,7 @@ public sealed class LevelMapTests : IDisposable
         Assert.True((Scroll(map) - coasted) * direction > 0, "The map stopped dead instead of slowing down.");
         Assert.Equal(Vector2.Zero, map.View.Velocity);
         Assert.Equal(pages, map.InfiniteScroll.Object.Children.Count);
-        Assert.Equal(rest, panel.AnchoredPosition);
+        Assert.Equal(rest, panels.Select(panel => panel.AnchoredPosition));
 
         var before = Scroll(map);
         game.Runtime.InputQueue.Move(new(540, 960));
@@ -172,7 +172,9 @@ public sealed class LevelMapTests : IDisposable
         Player.special_stage_id = LevelScreen.DateHash(UserInfoMgr.SrvInfo.GetEventInfo(EVENT_TYPE.ET_SPECIAL_STAGE)!.Start);
         OpenFromTitle();
 
-        game.Click(Scene.Find<LevelScreen>()!.Object.GetAllInChildren<AnimatedButton>().Single(button => button.Object.Name == "lantern"));
+        game.Click(Scene.Find<LevelScreen>()!.EventButtons.SpecialStageBtn.button);
+        game.WaitForDialog<SpecialStageOpenPopup>();
+        game.Click("Play");
         game.RunUntil(() => BaseScreen.currBaseScreen is EventLevelScreen && !Transition.IsIng);
         var stages = ((EventLevelScreen)BaseScreen.currBaseScreen!).LevelMap.BtnList;
         Assert.Equal(EventLevelScreen.StageCount, stages.Count);
@@ -180,8 +182,7 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(["1", "2", "3"], stages.Take(3).Select(NumberOf));
 
         game.Click(stages[1]);
-        game.WaitForDialog<AlertPopup>();
-        Assert.NotNull(game.FindLabel(Localization.TranslateOrKey("no lives")));
+        game.WaitForDialog<BuyLivesPopup>();
         BaseScreen.currBaseScreen.CloseCurrentPopup();
         game.Run(0.5f);
 
@@ -209,6 +210,8 @@ public sealed class LevelMapTests : IDisposable
         game.RunUntil(() => BaseScreen.currBaseScreen is EventLevelScreen && !Transition.IsIng);
 
         game.Click(((EventLevelScreen)BaseScreen.currBaseScreen!).LevelMap.BtnList[0]);
+        game.WaitForDialog<StartGamePopup>();
+        game.Click("Play");
         game.RunUntil(() => BaseScreen.currBaseScreen is GameScreen { GameLogic.GameStarted: true } screen && ReadyToShoot(screen), seconds: 30);
         var level = (GameScreen)BaseScreen.currBaseScreen!;
         Assert.Equal(first, level.GameLogic.LevelInfo.Number);
