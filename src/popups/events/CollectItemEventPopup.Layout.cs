@@ -3,10 +3,10 @@ namespace Orbwright;
 public sealed partial class CollectItemEventPopup
 {
     readonly string[] boxSprites = ["rewards/box1", "rewards/box2", "rewards/box3", "rewards/box4"];
-    readonly Label timerText = Kit.Heading("", 48, Tone.Plain.Outline, 230);
-    readonly Label gradeText = Kit.Heading("", 50, Palette.Dusk, 400);
-    readonly Label countText = Kit.Heading("", 42, Tone.Reward.Outline, 300);
-    readonly Label btnText = Kit.Caption("Ok", Tone.Go, 440);
+    public Label timerText { get; } = Kit.Heading("", 48, Tone.Plain.Outline, 230);
+    public Label gradeText { get; } = Kit.Heading("", 50, Palette.Dusk, 400);
+    public Label countText { get; } = Kit.Heading("", 42, Tone.Reward.Outline, 300);
+    public Label btnText { get; } = Kit.Caption("Ok", Tone.Go, 440);
     readonly Slider progressbar = Kit.ProgressBar(520);
     readonly Image boxImage = Kit.Picture("rewards/box1", 300, 300);
     readonly Image rays = Kit.Rays(480, Palette.Reward.WithAlpha(0.55f));

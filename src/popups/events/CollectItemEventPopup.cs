@@ -59,6 +59,7 @@ public sealed partial class CollectItemEventPopup : Popup
             return;
 
         ZoqEventManager.addEventListener(GameEvents.SecTimerUnScaled, Tick, this);
+        GameSecTimer.Instance.startSecTimer();
         ShowTimeLeft();
 
         void Tick(ZEvent e)

@@ -35,6 +35,7 @@ public sealed class TimerText : Component
         image.SetActive(true);
         if (!IsCounting)
             ZoqEventManager.addEventListener(GameEvents.SecTimerUnScaled, _ => Tick(), this);
+        GameSecTimer.Instance.startSecTimer();
         Tick();
     }
 
