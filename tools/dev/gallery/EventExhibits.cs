@@ -38,6 +38,16 @@ static class EventExhibits
         studio.Shoot(nameof(SpecialStageOpenPopup), after: 1.2f);
     }
 
+    [Exhibit]
+    static void RewardPoints(Studio studio)
+    {
+        studio.Stage();
+        RewardBridgePopup.Pop();
+        studio.Shoot(nameof(RewardBridgePopup), after: 1);
+        RewardBridgeEncMgr.Instance.ShowRewardToast(2, null);
+        studio.Shoot(nameof(RewardBridgeToastPopup), after: 0.8f);
+    }
+
     static void RunEvents(int collectLevel) => UserInfoMgr.SrvInfo.events =
     [
         new() { name = "ET_LOBBY_ROULETTE", weekly = true, day_of_week = ["0123456"], level = 10 },
