@@ -39,7 +39,6 @@ public sealed partial class RoulettePopup : WheelPopup
 
         closeBtn.Object.SetActive(false);
         Spin(isAd: false);
-        ZoqEventManager.dispatchEvent(GameEvents.UpdateEvtTimer, new ZEvent(EVENT_TYPE.ET_LOBBY_ROULETTE));
         Reminders.AfterClaim(720, "LuckySpinBonusPushTitle", "LuckySpinBonusPushDesc");
     }
 
@@ -150,9 +149,14 @@ public sealed partial class RoulettePopup : WheelPopup
     {
         var now = Records.WriteDate(UserInfo.Now);
         if (spinIsAd)
+        {
             User.lastAD_WheelSpinTime = now;
-        else
-            User.lastWheelSpinTime = now;
+            return;
+        }
+
+        // The lobby's wheel button counts down to the next free spin from the time just stored.
+        User.lastWheelSpinTime = now;
+        ZoqEventManager.dispatchEvent(GameEvents.UpdateEvtTimer, new ZEvent(EVENT_TYPE.ET_LOBBY_ROULETTE));
     }
 
     // A spin that is not ready shows a grey button that counts down to it, then turns back into the spin.

@@ -24,7 +24,7 @@ public sealed partial class EventLevelScreen
             backButton.At(Anchors.TopLeft, 100, -100),
             Kit.Heading("Night festival", 80, Palette.Dusk, width: 700).At(Anchors.Top, 0, -110),
             Kit.IconButton("settings", OnSettingsButtonPressed).At(Anchors.TopRight, -100, -100),
-            Kit.Row(40, BuyLivesWidget.Build(onSpecialStage: true), BuyCoinsWidget.Build()).At(Anchors.Top, 0, -250)));
+            Kit.Row(110, BuyLivesWidget.Build(onSpecialStage: true), BuyCoinsWidget.Build()).At(Anchors.Top, -30, -250)));
     }
 
     /// <summary>Gives lives back as time passes, while the page is open.</summary>

@@ -76,6 +76,28 @@ public sealed class EventButtonTests : IDisposable
     }
 
     [Fact]
+    public void Claiming_the_daily_gift_and_spinning_the_wheel_set_their_buttons_counting_down()
+    {
+        Player.next_level = 12;
+        var buttons = OpenLobby();
+        Assert.Equal(["gift open", "wheel open"], new[] { State(buttons.AttendanceBtn), State(buttons.DailyRouletteBtn) });
+
+        game.Click(buttons.AttendanceBtn.button);
+        game.WaitForDialog<AttendancePopup>();
+        game.Click("Collect");
+        game.WaitForDialog<RewardPopup>();
+        game.Click("Collect");
+        game.Run(1);
+        Assert.Matches("^gift open 23:59:5[0-9]$", State(buttons.AttendanceBtn));
+
+        game.Click(buttons.DailyRouletteBtn.button);
+        game.WaitForDialog<RoulettePopup>();
+        game.Click("Spin");
+        game.WaitForDialog<RewardPopup>(seconds: 10);
+        Assert.Matches("^wheel open (12:00:00|11:59:5[0-9])$", State(buttons.DailyRouletteBtn));
+    }
+
+    [Fact]
     public void A_countdown_listens_to_its_own_event_kind_and_one_without_its_event_logs_and_hides()
     {
         ZOQ.SetLog(true);
