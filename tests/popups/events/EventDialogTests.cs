@@ -67,6 +67,22 @@ public sealed class EventDialogTests : IDisposable
     }
 
     [Fact]
+    public void In_a_level_the_diamond_counter_opens_the_hunt()
+    {
+        var level = LevelSession.Open(game, """
+            shots 5
+            colors R
+            goal clear
+            board
+            R R
+            """);
+        game.RunUntil(() => level.IsReady && SpineImagePopup.Inst is null, seconds: 30);
+
+        game.Click(level.Screen.Object.GetAllInChildren<AnimatedButton>().Single(button => button.Object.Name == "Diamonds"));
+        Assert.Equal($"0/{CollectItemInfoMgr.Instance.GetInfo("Diamond", 1)!.count}", game.WaitForDialog<CollectItemEventPopup>().countText.Text);
+    }
+
+    [Fact]
     public void The_festival_notice_is_due_once_a_run_and_its_play_leads_to_the_stages()
     {
         Assert.True(SpecialStageOpenPopup.isNoticeDue());
