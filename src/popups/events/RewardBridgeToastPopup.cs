@@ -47,7 +47,17 @@ public sealed partial class RewardBridgeToastPopup : Component
         pending?.Invoke();
     }
 
-    protected override void OnCreate() => inst.Value = this;
+    // Two toasts asked for in one frame are both on their way before either is live; the later one takes over.
+    protected override void OnCreate()
+    {
+        if (Inst is { } older)
+        {
+            older.Finish();
+            older.Object.DestroyNow();
+        }
+
+        inst.Value = this;
+    }
 
     protected override void OnDestroy()
     {
