@@ -175,15 +175,10 @@ public sealed class EventJourneyTests : IDisposable
         Settle();
     }
 
-    // Whatever the lobby offers on arrival is waved away, as a player in a hurry would.
     void Settle()
     {
         game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { LockCount: 0 } && !Transition.IsIng, seconds: 20);
-        for (var frame = 0; frame < 180; frame++)
-        {
-            Lobby.GetTop()?.Close();
-            game.Step();
-        }
+        LobbyOffers.WaveAway(game);
     }
 
     void GoTo(DayOfWeek day, int hour, int minute = 0, int second = 0)

@@ -65,12 +65,13 @@ public sealed class EventButtonTests : IDisposable
     public void The_daily_gift_counts_down_to_the_same_time_the_next_day_and_then_hides_its_countdown()
     {
         Player.lastDailyRecvTime = Records.WriteDate(UserInfo.Now.AddHours(-2));
+        var claimed = Records.ReadDate(Player.lastDailyRecvTime)!.Value;
         var gift = OpenLobby().AttendanceBtn;
-        Assert.Equal("gift open 22:00:00", State(gift));
+        Assert.Matches("^gift open 21:59:[45][0-9]$", State(gift));
 
-        game.Calendar.Advance(TimeSpan.FromHours(22) - TimeSpan.FromSeconds(3));
+        game.Calendar.Advance(claimed.AddDays(1) - UserInfo.Now - TimeSpan.FromSeconds(2.5));
         game.Run(1.1f);
-        Assert.Equal("gift open 00:02", State(gift));
+        Assert.Matches("^gift open 00:0[23]$", State(gift));
         game.Run(3);
         Assert.Equal("gift open", State(gift));
     }
@@ -141,6 +142,7 @@ public sealed class EventButtonTests : IDisposable
     {
         Scene.Load(nameof(LevelScreen));
         game.Run(0.5f);
+        LobbyOffers.WaveAway(game);
         return ((LevelScreen)BaseScreen.currBaseScreen!).EventButtons;
     }
 
