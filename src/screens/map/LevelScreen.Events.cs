@@ -1,6 +1,6 @@
 namespace Orbwright;
 
-/// <summary>The server's events as the lobby sees them.</summary>
+/// <summary>The server's events as the lobby sees them: which of its buttons show, and the progress that a new run of an event clears.</summary>
 public sealed partial class LevelScreen
 {
     /// <summary>A number that names one moment: the low and high halves of its ticks, crossed.</summary>
@@ -13,6 +13,8 @@ public sealed partial class LevelScreen
 
     public const string LevelClearRewardKey = "level_clear_reward";
 
-    /// <summary>Shows, locks and badges the event buttons from the server's events; the console calls it too.</summary>
-    public void SetEventBtn() => EventButtons.Set();
+    public void SetEventBtn()
+    {
+        EventButtons.Set();
+    }
 }

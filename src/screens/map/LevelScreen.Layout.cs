@@ -3,17 +3,26 @@ namespace Orbwright;
 public sealed partial class LevelScreen
 {
     const int FireflyCount = 9;
+    const float SideSlide = 480;
 
     LevelScreen() : base(music: "Map")
     {
         Map = LevelScrollCtrl.Build();
-        EventButtons = EventButtons.Build();
         this.With(NewCanvas("MapCanvas", Depth.Background).With(Map.View, Fireflies()));
-        Canvas.With(new UiRect("SafeArea").Stretched().And(new QvSafeAreaUI()).With(EventButtons));
+        Canvas.With(new UiRect("SafeArea").Stretched().And(new QvSafeAreaUI()).With(Events()));
     }
 
-    /// <summary>The buttons of the daily gift, the lucky wheel and the server's events.</summary>
-    public EventButtons EventButtons { get; }
+    /// <summary>The column down the right of the screen that the event buttons stand in, top first.</summary>
+    public UiRect EventColumn { get; } = Kit.Area(210, 900).Named("Events").Pivoted(Anchors.Top);
+
+    /// <summary>Fills <see cref="EventColumn"/>; the buttons of the server's events live in a file of their own.</summary>
+    partial void AddEventButtons(UiRect column);
+
+    UiRect Events()
+    {
+        AddEventButtons(EventColumn);
+        return EventColumn.At(Anchors.TopRight, -120, -176).And(new LevelScreenOutTweener { Offset = new(SideSlide, 0) });
+    }
 
     // Specks of light that drift over the whole map, in front of the valley and behind nothing that can be pressed.
     static UiRect Fireflies()

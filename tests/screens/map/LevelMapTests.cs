@@ -39,12 +39,12 @@ public sealed class LevelMapTests : IDisposable
         game.Step(2);
         var pages = map.InfiniteScroll.Object.Children.Count;
         var start = Scroll(map);
-        var panels = Scene.FindAll<LevelScreenOutTweener>().Select(panel => panel.Rect).ToList();
-        var rest = panels.Select(panel => panel.AnchoredPosition).ToList();
+        var panel = Scene.Find<LevelScreenOutTweener>()!.Rect;
+        var rest = panel.AnchoredPosition;
 
         game.Press(new(540, 300));
         game.DragTo(new(540, 700), frames: 20);
-        Assert.All(panels, (panel, index) => Assert.True(Math.Abs(panel.AnchoredPosition.X - rest[index].X) > 200, "A panel of the lobby stayed in the way of the drag."));
+        Assert.True(panel.AnchoredPosition.X > rest.X + 200, "The lobby's panel stayed in the way of the drag.");
         game.DragTo(new(540, 1500), frames: 4);
         game.Release();
         var lifted = Scroll(map);
@@ -59,7 +59,7 @@ public sealed class LevelMapTests : IDisposable
         Assert.True((Scroll(map) - coasted) * direction > 0, "The map stopped dead instead of slowing down.");
         Assert.Equal(Vector2.Zero, map.View.Velocity);
         Assert.Equal(pages, map.InfiniteScroll.Object.Children.Count);
-        Assert.Equal(rest, panels.Select(panel => panel.AnchoredPosition));
+        Assert.Equal(rest, panel.AnchoredPosition);
 
         var before = Scroll(map);
         game.Runtime.InputQueue.Move(new(540, 960));

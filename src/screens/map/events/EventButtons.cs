@@ -1,27 +1,25 @@
 namespace Orbwright;
 
 /// <summary>
-/// The lobby's buttons of the timed events, down the two sides of the map: the daily gift and the lucky wheel always, and the
-/// win streak, the special stages and the diamond hunt while the server runs them.
+/// The lobby's buttons of the timed events, in a column down the side of the map: the daily gift and the lucky wheel always, and
+/// the win streak, the special stages and the diamond hunt while the server runs them. The buttons that show close up, top first.
 /// </summary>
 public sealed class EventButtons : Component
 {
-    const float ButtonSize = 170;
-    const float ColumnTop = -360;
-    const float Spacing = 250;
-    const float SideInset = 115;
-    const float SlideAway = 320;
+    public const float Width = 210;
+    public const float SlotHeight = 180;
+
+    const float FaceSize = 140;
 
     EventButtons()
     {
         AttendanceBtn = Button(EVENT_TYPE.ET_ATTENDANCE, "attendance", OnAttendantButtonPressed);
         DailyRouletteBtn = Button(EVENT_TYPE.ET_LOBBY_ROULETTE, "roulette", OnRouletteButtonPressed);
-        CollectItemBtn = Button(EVENT_TYPE.ET_COLLECT_ITEM, "diamonds", OnCollectItemButtonPressed);
         JoltEventBtn = Button(EVENT_TYPE.ET_JOLT_STREAK, "jolt-streak", OnJoltEventButtonPressed);
         SpecialStageBtn = Button(EVENT_TYPE.ET_SPECIAL_STAGE, "festival", OnSpecialStageButtonPressed);
-        new UiRect("EventButtons").Stretched().And(this).With(
-            Side(Anchors.TopLeft, SideInset, AttendanceBtn, DailyRouletteBtn, CollectItemBtn),
-            Side(Anchors.TopRight, -SideInset, JoltEventBtn, SpecialStageBtn));
+        CollectItemBtn = Button(EVENT_TYPE.ET_COLLECT_ITEM, "diamonds", OnCollectItemButtonPressed);
+        Kit.Area(Width, SlotHeight * All.Count()).Named("EventButtons").Pivoted(Anchors.Top).At(Anchors.Top, 0, 0).And(this).With([.. All]);
+        Stack();
     }
 
     public EventButton AttendanceBtn { get; }
@@ -50,6 +48,7 @@ public sealed class EventButtons : Component
 
         SetSpecialStage(user, srv.GetEventInfo(EVENT_TYPE.ET_SPECIAL_STAGE));
         SetCollectItem(user, srv.GetEventInfo(EVENT_TYPE.ET_COLLECT_ITEM));
+        Stack();
     }
 
     protected override void OnCreate()
@@ -58,6 +57,7 @@ public sealed class EventButtons : Component
         DailyRouletteBtn.Lock(false, 0);
         foreach (var button in new[] { JoltEventBtn, SpecialStageBtn, CollectItemBtn })
             button.Object.SetActive(false);
+        Stack();
     }
 
     public void OnAttendantButtonPressed() => AttendancePopup.Pop(popup => popup.Init());
@@ -142,32 +142,30 @@ public sealed class EventButtons : Component
         open();
     }
 
-    static UiRect Side(Vector2 anchor, float x, params EventButton[] buttons)
+    // The buttons that show stand one under the other, with no gap where a button is hidden.
+    void Stack()
     {
-        var column = Kit.Area(ButtonSize + 40, Spacing * buttons.Length).Pivoted(Anchors.Top).At(anchor, x, ColumnTop)
-            .And(new LevelScreenOutTweener { Offset = new(Math.Sign(x) * -SlideAway, 0) });
-        foreach (var (index, button) in buttons.Index())
-            column.With(button.At(Anchors.Top, 0, -Spacing * (index + 0.5f)));
-        return column;
+        foreach (var (slot, button) in All.Where(button => button.Object.ActiveSelf).Index())
+            button.At(Anchors.Top, 0, -SlotHeight * (slot + 0.5f));
     }
 
     static EventButton Button(EVENT_TYPE kind, string art, Action onClick)
     {
-        var face = Kit.Picture($"events/{art}", ButtonSize, ButtonSize);
-        var lockImage = Kit.Picture("icons/lock", 84, 84);
-        var badge = Kit.Picture("events/new", 116, 58).With(Kit.Heading("New", 34, Tone.Stop.Outline, 96).At(0, 2));
-        var timerLabel = Kit.Heading("", 36, Palette.Night, 168);
-        var plate = Kit.Picture("events/plate", 196, 62).With(timerLabel.At(0, 2));
-        var levelLabel = Kit.Heading("", 36, Palette.Night, 168);
-        var levelPlate = Kit.Picture("events/plate", 196, 62).With(levelLabel.At(0, 2));
-        var timerRoot = Kit.Area(196, 62);
+        var face = Kit.Picture($"events/{art}", FaceSize, FaceSize);
+        var lockImage = Kit.Picture("icons/lock", 72, 72);
+        var badge = Kit.Picture("events/new", 104, 52).With(Kit.Heading("New", 34, Tone.Stop.Outline, 86).At(0, 2));
+        var timerLabel = Kit.Heading("", 34, Palette.Night, 164);
+        var plate = Kit.Picture("events/plate", 190, 56).With(timerLabel.At(0, 2));
+        var levelLabel = Kit.Heading("", 34, Palette.Night, 164);
+        var levelPlate = Kit.Picture("events/plate", 190, 56).With(levelLabel.At(0, 2));
+        var timerRoot = Kit.Area(190, 56);
         var timer = timerRoot.Add(new TimerText { etType = kind, image = plate.Object, timerText = timerLabel });
         var pressable = Kit.Pressable(face, onClick).Named(art).With(lockImage.At(0, -4).Hidden());
-        var root = Kit.Area(ButtonSize + 40, Spacing - 10).Named($"{kind}").With(
-            pressable.At(0, 24),
-            timerRoot.With(plate).At(Anchors.Bottom, 0, 40),
-            levelPlate.Hidden().At(Anchors.Bottom, 0, 40),
-            badge.Hidden().At(Anchors.Top, 44, -30).And(Pulse()));
+        var root = Kit.Area(Width, SlotHeight).Named($"{kind}").With(
+            pressable.At(0, 18),
+            timerRoot.With(plate).At(Anchors.Bottom, 0, 28),
+            levelPlate.Hidden().At(Anchors.Bottom, 0, 28),
+            badge.Hidden().At(Anchors.Top, 44, -20).And(Pulse()));
         return root.Add(new EventButton
         {
             etType = kind,
