@@ -17,28 +17,29 @@ public sealed class EventDialogTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData(1, 6, "box1", 2, 0)]
-    [InlineData(2, 12, "box1", 3, 0)]
-    [InlineData(3, 25, "box2", 3, 0)]
-    [InlineData(2, 11, null, 2, 11)]
-    public void A_full_box_opens_and_the_hunt_moves_to_the_next_grade_and_too_few_diamonds_only_close(
-        int grade, int diamonds, string? box, int nextGrade, int left)
+    [InlineData(1, true, 2)]
+    [InlineData(2, true, 3)]
+    [InlineData(3, true, 3)]
+    [InlineData(2, false, 2)]
+    public void A_full_box_opens_and_the_hunt_moves_to_the_next_grade_and_too_few_diamonds_only_close(int grade, bool full, int nextGrade)
     {
+        var row = CollectItemInfoMgr.Instance.GetInfo("Diamond", grade)!;
+        var diamonds = full ? row.count + grade - 1 : row.count - 1;
         (Player.collectItemLevel, Player.collectItemCount) = (grade, diamonds);
         var hunt = Open();
-        Assert.Equal($"{diamonds}/{CollectItemInfoMgr.Instance.GetInfo("Diamond", grade)!.count}", hunt.countText.Text);
-        Assert.Equal(box is null ? "OK" : "Collect", hunt.btnText.Text);
+        Assert.Equal($"{diamonds}/{row.count}", hunt.countText.Text);
+        Assert.Equal(Localization.Translate(full ? "Collect" : "Ok"), hunt.btnText.Text);
 
         game.Click(hunt.btnText);
         game.Run(0.5f);
-        Assert.Equal((nextGrade, left), (Player.collectItemLevel, Player.collectItemCount));
-        if (box is null)
+        Assert.Equal((nextGrade, full ? 0 : diamonds), (Player.collectItemLevel, Player.collectItemCount));
+        if (!full)
         {
             Assert.Empty(screen.CurrentPopups);
             return;
         }
 
-        Assert.Equal(box, game.WaitForDialog<GiftBoxPopup>().ShownAsset?.Split('/')[^1]);
+        Assert.Equal(row.reward_box, game.WaitForDialog<GiftBoxPopup>().ShownAsset?.Split('/')[^1]);
         var reward = game.WaitForDialog<RewardPopup>(seconds: 5);
         Assert.NotEmpty(reward.Tiles);
     }

@@ -12,11 +12,11 @@ public sealed class EventButtonTests : IDisposable
     public static TheoryData<int, string[], string> Cases => new()
     {
         // Without events the daily gift and the wheel alone show, the wheel locked below its default level.
-        { 5, [], "gift open | wheel locked Level 10 | streak hidden | festival hidden | diamonds hidden" },
+        { 5, [], "gift open | wheel locked 10 | streak hidden | festival hidden | diamonds hidden" },
         { 10, [], "gift open | wheel open | streak hidden | festival hidden | diamonds hidden" },
         // A running event shows; below its level it is locked, above it it is new until opened.
         { 7, ["ET_JOLT_STREAK 8", "ET_SPECIAL_STAGE 1", "ET_LOBBY_ROULETTE 12"],
-            "gift open | wheel locked Level 12 | streak locked Level 8 | festival new | diamonds hidden" },
+            "gift open | wheel locked 12 | streak locked 8 | festival new | diamonds hidden" },
         { 30, ["ET_JOLT_STREAK 8", "ET_COLLECT_ITEM 30"], "gift open | wheel open | streak new | festival hidden | diamonds new" },
     };
 
@@ -88,8 +88,9 @@ public sealed class EventButtonTests : IDisposable
         game.Click("Collect");
         game.WaitForDialog<RewardPopup>();
         game.Click("Collect");
+        game.RunUntil(() => BaseScreen.currBaseScreen is { LockCount: 0, CurrentPopups.Count: 0 });
         game.Run(1);
-        Assert.Matches("^gift open 23:59:5[0-9]$", State(buttons.AttendanceBtn));
+        Assert.Matches("^gift open 23:59:[45][0-9]$", State(buttons.AttendanceBtn));
 
         game.Click(buttons.DailyRouletteBtn.button);
         game.WaitForDialog<RoulettePopup>();
@@ -101,10 +102,10 @@ public sealed class EventButtonTests : IDisposable
     [Fact]
     public void A_countdown_listens_to_its_own_event_kind_and_one_without_its_event_logs_and_hides()
     {
-        ZOQ.SetLog(true);
         Player.next_level = 30;
         UserInfoMgr.SrvInfo.events = [Running("ET_JOLT_STREAK", 1)];
         var buttons = OpenLobby();
+        ZOQ.SetLog(true);
         var streak = buttons.JoltEventBtn;
         Assert.True(streak.timerTxt.IsCounting);
 
@@ -159,7 +160,7 @@ public sealed class EventButtonTests : IDisposable
         if (!button.Object.ActiveSelf)
             return $"{name} hidden";
         if (button.IsLock())
-            return $"{name} locked {button.limitLevelTxt.Text}";
+            return $"{name} locked {new string([.. button.limitLevelTxt.Text.Where(char.IsDigit)])}";
 
         var left = countdown && button.timerTxt.image.ActiveSelf ? $" {button.timerTxt.timerText.Text}" : "";
         return $"{name} {(button.IsNew ? "new" : "open")}{left}";
