@@ -172,7 +172,9 @@ public sealed class LevelMapTests : IDisposable
         Player.special_stage_id = LevelScreen.DateHash(UserInfoMgr.SrvInfo.GetEventInfo(EVENT_TYPE.ET_SPECIAL_STAGE)!.Start);
         OpenFromTitle();
 
-        game.Click(Scene.Find<LevelScreen>()!.Object.GetAllInChildren<AnimatedButton>().Single(button => button.Object.Name == "lantern"));
+        game.Click(Scene.Find<LevelScreen>()!.EventButtons.SpecialStageBtn.button);
+        game.WaitForDialog<SpecialStageOpenPopup>();
+        game.Click("Play");
         game.RunUntil(() => BaseScreen.currBaseScreen is EventLevelScreen && !Transition.IsIng);
         var stages = ((EventLevelScreen)BaseScreen.currBaseScreen!).LevelMap.BtnList;
         Assert.Equal(EventLevelScreen.StageCount, stages.Count);
@@ -180,8 +182,7 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(["1", "2", "3"], stages.Take(3).Select(NumberOf));
 
         game.Click(stages[1]);
-        game.WaitForDialog<AlertPopup>();
-        Assert.NotNull(game.FindLabel(Localization.TranslateOrKey("no lives")));
+        game.WaitForDialog<BuyLivesPopup>();
         BaseScreen.currBaseScreen.CloseCurrentPopup();
         game.Run(0.5f);
 
@@ -209,6 +210,8 @@ public sealed class LevelMapTests : IDisposable
         game.RunUntil(() => BaseScreen.currBaseScreen is EventLevelScreen && !Transition.IsIng);
 
         game.Click(((EventLevelScreen)BaseScreen.currBaseScreen!).LevelMap.BtnList[0]);
+        game.WaitForDialog<StartGamePopup>();
+        game.Click("Play");
         game.RunUntil(() => BaseScreen.currBaseScreen is GameScreen { GameLogic.GameStarted: true } screen && ReadyToShoot(screen), seconds: 30);
         var level = (GameScreen)BaseScreen.currBaseScreen!;
         Assert.Equal(first, level.GameLogic.LevelInfo.Number);
