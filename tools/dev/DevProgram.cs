@@ -10,6 +10,9 @@ static class DevProgram
         GalleryCommand.Create(),
         PackCommand.Create(),
         PlayCommand.Create(),
+        SeedsCommand.CreateReplay(),
         RigCommand.Create(),
+        SeedsCommand.CreateSeeds(),
+        TablesCommand.Create(),
     }.Parse(arguments).Invoke();
 }
