@@ -11,6 +11,10 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
 
     const string Singles = "BGPSRY";
     const int MostRows = 20;
+    const int MostJolts = 2;
+
+    /// <summary>The most of a board, by difficulty, that may fall when one group of a colour pops.</summary>
+    static readonly double[] MostDropped = [0.35, 0.3, 0.25, 0.2];
 
     static readonly string[] covers = ["c", "cc", "ic", "bl", "sl", "pr", "cn", "wg", "sd", "bi", "rj", "fj", "tc", Schedule.TwoColour];
 
@@ -45,8 +49,11 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
         if (below is not null)
             board.AddRange(Paint(below, colors, pieces, chance, shift: 2));
         board = [.. board.Take(MostRows)];
+        Backdrop(board, colors, difficulty);
         Sprinkle(board, colors, pieces, difficulty, chance);
         Hang(board);
+        Limit(board);
+        Temper(board, colors, MostDropped[difficulty]);
 
         var cells = board.SelectMany(row => row).Count(cell => cell != ".");
         var file = new List<string>
@@ -148,6 +155,23 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
         };
     }
 
+    /// <summary>
+    /// Fills the empty cells behind the picture with a mosaic of little clusters, so that it hangs from more than a thread: down to
+    /// half the board on a normal level, and all of it on the harder ones, which leaves the lower outline to read.
+    /// </summary>
+    static void Backdrop(List<string[]> board, string[] colors, int difficulty)
+    {
+        var depth = difficulty == 0 ? board.Count / 2 : board.Count - 2;
+        for (var row = 0; row < depth; row++)
+        {
+            for (var column = 0; column < board[row].Length; column++)
+            {
+                if (board[row][column] == ".")
+                    board[row][column] = colors[(column / 2 + row / 2 * 3 + row % 2) % colors.Length];
+            }
+        }
+    }
+
     /// <summary>Scatters a few more covers over plain orbs, in mirrored pairs, more on harder levels.</summary>
     static void Sprinkle(List<string[]> board, string[] colors, Pieces pieces, int difficulty, Random chance)
     {
@@ -184,6 +208,82 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
                     board[r][c] = color;
             }
         }
+    }
+
+    /// <summary>A jolt sets off the ones around it, so a board holds only a pair of them.</summary>
+    static void Limit(List<string[]> board)
+    {
+        var jolts = board.SelectMany((row, index) => row.Select((cell, column) => (index, column, cell)))
+            .Where(cell => cell.cell.EndsWith("rj") || cell.cell.EndsWith("fj"))
+            .ToList();
+        foreach (var (row, column, cell) in jolts.Skip(MostJolts))
+            board[row][column] = cell[..^2];
+    }
+
+    /// <summary>
+    /// Breaks up any group of a colour that would bring down too much of the board when it pops, by giving every third orb of it the
+    /// next colour, until no single shot can win the level.
+    /// </summary>
+    static void Temper(List<string[]> board, string[] colors, double mostDropped)
+    {
+        var total = board.Sum(row => row.Count(cell => cell != "."));
+        for (var round = 0; round < 60; round++)
+        {
+            var worst = Groups(board).Where(group => group.Count >= GameplayConstants.NumBubblesNeededForMatch - 1)
+                .Select(group => (group, Dropped: Dropped(board, group)))
+                .MaxBy(group => group.Dropped);
+            if (worst.group is null || worst.Dropped <= mostDropped * total)
+                return;
+
+            foreach (var (row, column) in worst.group.Where((_, index) => index % 3 == 1))
+            {
+                var color = ColorOf(board[row][column])!;
+                board[row][column] = colors[(Array.IndexOf(colors, color) + 1) % colors.Length] + board[row][column][1..];
+            }
+        }
+    }
+
+    static string? ColorOf(string cell) => cell.Length > 0 && char.IsUpper(cell[0]) && (cell.Length == 1 || !char.IsUpper(cell[1])) ? cell[..1] : null;
+
+    /// <summary>The groups of plain or covered orbs of one colour, each in the order of the board.</summary>
+    static List<List<(int Row, int Column)>> Groups(List<string[]> board)
+    {
+        HashSet<(int, int)> seen = [];
+        List<List<(int Row, int Column)>> groups = [];
+        for (var row = 0; row < board.Count; row++)
+        {
+            for (var column = 0; column < board[row].Length; column++)
+            {
+                if (ColorOf(board[row][column]) is not { } color || !seen.Add((row, column)))
+                    continue;
+
+                List<(int Row, int Column)> group = [];
+                Stack<(int Row, int Column)> open = new([(row, column)]);
+                while (open.TryPop(out var cell))
+                {
+                    group.Add(cell);
+                    foreach (var next in Neighbours(cell.Row, cell.Column).Where(next => next.Row < board.Count && ColorOf(board[next.Row][next.Column]) == color))
+                    {
+                        if (seen.Add(next))
+                            open.Push(next);
+                    }
+                }
+
+                groups.Add([.. group.OrderBy(cell => cell.Row).ThenBy(cell => cell.Column)]);
+            }
+        }
+
+        return groups;
+    }
+
+    /// <summary>How many cells leave the board when the group pops: the group, and all that hung from it alone.</summary>
+    static int Dropped(List<string[]> board, List<(int Row, int Column)> group)
+    {
+        var without = board.Select(row => row.ToArray()).ToList();
+        foreach (var (row, column) in group)
+            without[row][column] = ".";
+        var held = Reached(without);
+        return board.Sum(row => row.Count(cell => cell != ".")) - held.Count;
     }
 
     static bool Held(List<string[]> board, int row, int column) => Reached(board).Contains((row, column));
