@@ -14,6 +14,7 @@ static class DevProgram
         SeedsCommand.CreateReplay(),
         RigCommand.Create(),
         SeedsCommand.CreateSeeds(),
+        SheetCommand.Create(),
         TablesCommand.Create(),
     }.Parse(arguments).Invoke();
 }

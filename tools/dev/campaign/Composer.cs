@@ -12,6 +12,7 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
     const string Singles = "BGPSRY";
     const int MostRows = 20;
     const int MostJolts = 2;
+    const int Backing = 2;
 
     /// <summary>The most of a board, by difficulty, that may fall when one group of a colour pops.</summary>
     static readonly double[] MostDropped = [0.35, 0.3, 0.25, 0.2];
@@ -45,15 +46,17 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
         var pieces = ChoosePieces(level, chance);
 
         var (main, below) = ChooseMotifs(level, seed, difficulty, chance);
-        var board = Paint(main, colors, pieces, chance, shift: 0);
+        // The picture keeps colours of its own, and the ground behind it is woven of the other two.
+        var (picture, ground) = (colors[..^Backing], colors[^Backing..]);
+        var board = Paint(main, picture, pieces, chance, shift: 0);
         if (below is not null)
-            board.AddRange(Paint(below, colors, pieces, chance, shift: 2));
+            board.AddRange(Paint(below, picture, pieces, chance, shift: 1));
         board = [.. board.Take(MostRows)];
-        Backdrop(board, colors, difficulty);
+        Backdrop(board, ground, difficulty);
         Sprinkle(board, colors, pieces, difficulty, chance);
         Hang(board);
         Limit(board);
-        Temper(board, colors, MostDropped[difficulty]);
+        Temper(board, picture, ground, MostDropped[difficulty]);
 
         var cells = board.SelectMany(row => row).Count(cell => cell != ".");
         var file = new List<string>
@@ -73,7 +76,7 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
     }
 
     static int ColorCount(int level, int difficulty, Random chance) =>
-        Math.Min(5, 3 + (level > 100 ? 1 : 0) + (difficulty >= 2 ? 1 : 0) + (chance.NextDouble() < 0.25 ? 1 : 0));
+        Math.Min(6, 4 + (level > 150 && difficulty >= 2 ? 1 : 0) + (level > 300 && chance.NextDouble() < 0.3 ? 1 : 0));
 
     (Motif Main, Motif? Below) ChooseMotifs(int level, int seed, int difficulty, Random chance)
     {
@@ -159,7 +162,7 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
     /// Fills the empty cells behind the picture with a mosaic of little clusters, so that it hangs from more than a thread: down to
     /// half the board on a normal level, and all of it on the harder ones, which leaves the lower outline to read.
     /// </summary>
-    static void Backdrop(List<string[]> board, string[] colors, int difficulty)
+    static void Backdrop(List<string[]> board, string[] ground, int difficulty)
     {
         var depth = difficulty == 0 ? board.Count / 2 : board.Count - 2;
         for (var row = 0; row < depth; row++)
@@ -167,7 +170,7 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
             for (var column = 0; column < board[row].Length; column++)
             {
                 if (board[row][column] == ".")
-                    board[row][column] = colors[(column / 2 + row / 2 * 3 + row % 2) % colors.Length];
+                    board[row][column] = ground[(column / 2 + row / 2) % ground.Length];
             }
         }
     }
@@ -224,7 +227,7 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
     /// Breaks up any group of a colour that would bring down too much of the board when it pops, by giving every third orb of it the
     /// next colour, until no single shot can win the level.
     /// </summary>
-    static void Temper(List<string[]> board, string[] colors, double mostDropped)
+    static void Temper(List<string[]> board, string[] picture, string[] ground, double mostDropped)
     {
         var total = board.Sum(row => row.Count(cell => cell != "."));
         for (var round = 0; round < 60; round++)
@@ -238,7 +241,8 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
             foreach (var (row, column) in worst.group.Where((_, index) => index % 3 == 1))
             {
                 var color = ColorOf(board[row][column])!;
-                board[row][column] = colors[(Array.IndexOf(colors, color) + 1) % colors.Length] + board[row][column][1..];
+                var family = ground.Contains(color) ? ground : picture.Length > 1 ? picture : [.. picture, .. ground];
+                board[row][column] = family[(Array.IndexOf(family, color) + 1) % family.Length] + board[row][column][1..];
             }
         }
     }
