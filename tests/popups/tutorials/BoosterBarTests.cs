@@ -9,7 +9,7 @@ public sealed class BoosterBarTests : IDisposable
     [Fact]
     public void Seven_good_turns_in_a_row_fill_the_fire_ball_gauge_and_a_poor_one_starts_it_again()
     {
-        var session = LevelSession.Open(game, 12);
+        var session = LevelSession.Open(game, 17);
         var fireBall = session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.FireBall)!;
         var announced = 0;
         ZoqEventManager.addEventListener(GameEvents.OnActivateFireBall, _ => announced++);
@@ -26,7 +26,7 @@ public sealed class BoosterBarTests : IDisposable
     [Fact]
     public void A_free_bomb_spends_its_gauge_and_the_nuke_bombs_and_leaves_what_the_player_owns()
     {
-        var session = LevelSession.Open(game, 12);
+        var session = LevelSession.Open(game, 17);
         var (bomb, nuke) = (session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!, session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.NukeBomb)!);
         nuke.GuageFull(showEffect: false);
         session.Rules.fallBubbleCount = session.Screen.GameConfig.FreeCircleBombCount;
@@ -51,7 +51,7 @@ public sealed class BoosterBarTests : IDisposable
     public void A_booster_is_armed_disarmed_and_paid_for_only_when_it_is_fired(PurchasableBoosterBubbleType type, Type armed)
     {
         UserInfoMgr.UserInfo.num_boosters[type.ToString()] = 2;
-        var session = LevelSession.Open(game, 12);
+        var session = LevelSession.Open(game, 17);
         var button = session.Screen.Boosters.GetBtn(type)!;
 
         Press(button);
@@ -71,7 +71,7 @@ public sealed class BoosterBarTests : IDisposable
     public void A_booster_none_of_which_is_owned_opens_its_shop_and_comes_armed_once_bought()
     {
         (UserInfoMgr.UserInfo.num_boosters["FireBall"], UserInfoMgr.UserInfo.num_coins) = (0, 5000);
-        var session = LevelSession.Open(game, 12);
+        var session = LevelSession.Open(game, 17);
         var button = session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.FireBall)!;
 
         Press(button);

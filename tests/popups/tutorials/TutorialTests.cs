@@ -30,7 +30,8 @@ public sealed class TutorialTests : IDisposable
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(7)]
-    [InlineData(9)]
+    [InlineData(12)]
+    [InlineData(15)]
     public void The_back_key_at_any_moment_of_a_lesson_leaves_nothing_locked(int level)
     {
         var session = Lesson(level);
@@ -109,8 +110,8 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Theory]
-    [InlineData(9, typeof(HorizontalBombBoosterBubble))]
-    [InlineData(10, typeof(NukeBombBoosterBubble))]
+    [InlineData(15, typeof(HorizontalBombBoosterBubble))]
+    [InlineData(12, typeof(NukeBombBoosterBubble))]
     public void A_booster_lesson_spotlights_a_free_booster_and_the_spotlight_passes_on_the_press(int level, Type armed)
     {
         var session = Lesson(level);

@@ -31,7 +31,7 @@ static class TutorialExhibits
     [Exhibit]
     static void Spotlight(Studio studio)
     {
-        var session = LevelSession.Open(studio.Game, 9, passLessons: false);
+        var session = LevelSession.Open(studio.Game, 12, passLessons: false);
         session.Game.WaitForDialog<TutorialPopup>();
         session.Game.Click(Localization.Translate("Play"));
         session.Game.RunUntil(() => TutorialUnmaskMgr.Instance.Mask?.Object.IsActive == true);
