@@ -191,7 +191,7 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void A_special_stage_won_and_left_by_next_comes_back_to_the_festival_page_which_moves_on_to_the_next_stage()
+    public void A_special_stage_won_and_closed_comes_back_to_the_festival_page_which_moves_on_to_the_next_stage()
     {
         var first = GameplayConstants.SpecialStageStartLevel;
         Progress(next: 30);
@@ -217,18 +217,16 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(first, level.GameLogic.LevelInfo.Number);
         game.Press(level.MainCamera.WorldToScreen(level.PlayerBubbles.PrimaryPosInUI + Vector2.UnitY * 5));
         game.Release();
-        game.WaitForDialog<WinPopup>(seconds: 60);
-        game.Click("Next");
+        var won = game.WaitForDialog<WinPopup>(seconds: 60);
+        game.Click(won.Object.GetAllInChildren<AnimatedButton>().First(button => button.Object.Name == "Close"));
 
         game.RunUntil(() => BaseScreen.currBaseScreen is EventLevelScreen && !Transition.IsIng);
         var stages = ((EventLevelScreen)BaseScreen.currBaseScreen!).LevelMap.BtnList;
         Assert.Equal((first + 1, true), (Player.event_next_level, stages[1].IsUnlocked));
         Assert.Equal([true, true, true], stages[0].ShownStars);
 
-        // The next stage is not in this game's content, so the page says so instead of starting it.
-        game.WaitForDialog<AlertPopup>();
-        Assert.NotNull(game.FindLabel(Localization.TranslateOrKey("no level")));
-        Assert.Equal(stages[1].Rect.AnchoredPosition + new Vector2(0, LevelAvatar.Lift), ((EventLevelScreen)BaseScreen.currBaseScreen).Avatar.Rect.AnchoredPosition);
+        var avatar = ((EventLevelScreen)BaseScreen.currBaseScreen).Avatar.Rect;
+        game.RunUntil(() => avatar.AnchoredPosition == stages[1].Rect.AnchoredPosition + new Vector2(0, LevelAvatar.Lift), seconds: 5);
     }
 
     [Fact]

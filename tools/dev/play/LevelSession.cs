@@ -69,6 +69,36 @@ public sealed class LevelSession
         ResourceDB.IsLoadedAssets = true;
     }
 
+    /// <summary>
+    /// Opens a level under its own number from a text that may differ from the one that shipped, as downloaded content would. A special
+    /// stage is reached from the special stages' map, as a player reaches it.
+    /// </summary>
+    public static LevelSession Open(HeadlessHost game, int level, string levelText)
+    {
+        var bundle = Campaign.IsSpecialStage(level) ? "etc" : "bubble_json_level";
+        AssetBundleManager.Instance.AddBundle(bundle, [new($"{level}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(level, levelText)))]);
+        ResourceDB.IsLoadedAssets = true;
+        return OpenStage(game, level);
+    }
+
+    /// <summary>Opens a level that shipped, a special stage from the special stages' map.</summary>
+    public static LevelSession OpenStage(HeadlessHost game, int level)
+    {
+        if (Campaign.IsSpecialStage(level))
+        {
+            Templates.Register($"Scenes/{nameof(EventLevelScreen)}", () => new EmptyScreen());
+            Scene.Load(nameof(EventLevelScreen));
+            game.Step();
+            BaseScreen.currBaseScreen!.Object.Add(new ScreenTransition { Scene = nameof(EventLevelScreen) }).PerformTransition(0, 0);
+            game.Run(0.5f);
+            UserInfoMgr.UserInfo.event_last_selected_level = level;
+            Scene.Load(nameof(GameScreen));
+            return new(game, passLessons: true);
+        }
+
+        return Open(game, level);
+    }
+
     /// <summary>Where the aim line says a shot at that angle ends; nowhere if it leaves the screen.</summary>
     public Cell? LandingOf(float degrees) =>
         Rules.MakeTrajectory(Direction(degrees))?.trajectoryInfo is [.., { collideWorldBounds: not WorldBounds.ScreenBottom } end]
