@@ -40,10 +40,13 @@ public sealed class LevelEnd : IDisposable
 
     public static UserInfo Stored => Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey, ""))!;
 
-    /// <summary>Plays the level text as level <paramref name="number"/>, which is the player's next level unless said otherwise.</summary>
+    /// <summary>
+    /// Plays the level text as level <paramref name="number"/>, which is the player's next level unless said otherwise.
+    /// No event runs, so what follows the level is the same on any day.
+    /// </summary>
     public static LevelEnd Open(int number, string text, int? nextLevel = null)
     {
-        var game = new HeadlessHost();
+        var game = new HeadlessHost(QuietServer.Options);
         if (number >= GameplayConstants.SpecialStageStartLevel)
             ComeFromTheSpecialStages(game);
         AddLevel(number, text);
