@@ -100,9 +100,16 @@ public sealed class LevelEnd : IDisposable
         if (!Game.TryRunUntil(() => Scene.Find<GiftBoxPopup>() is not null, seconds: 1))
             return false;
 
-        Game.WaitForDialog<RewardPopup>(seconds: 10);
-        Game.Click("Collect");
+        Collect();
         return true;
+    }
+
+    /// <summary>Collects what the reward dialog shows, and waits until it has gone and the dialog beneath takes presses again.</summary>
+    public void Collect()
+    {
+        var reward = Game.WaitForDialog<RewardPopup>(seconds: 10);
+        Game.Click("Collect");
+        Game.RunUntil(() => !reward.Object.IsAlive() && !Screen.IsLockInput());
     }
 
     /// <summary>Watches the rewarded advertisement that is playing to its end, and closes it.</summary>
