@@ -134,6 +134,7 @@ public sealed class WindowTests : IDisposable
     {
         Press(display, window, twin, "the title", "Play");
         twin.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { Map.IsReady: true } && !Transition.IsIng, seconds: 30);
+        TakeTheDailyGift(display, window, twin);
         twin.RunUntil(() => !LevelScreen.IsBusy && BaseScreen.currBaseScreen is LevelScreen { IsWalking: false }, seconds: 30);
         twin.Run(1);
 
@@ -147,6 +148,16 @@ public sealed class WindowTests : IDisposable
         // The avatar bobs over the second level's button, so only the middle of that one is held against the twin.
         var middle = Rect.Around(second.Rect.ScreenBounds.Center, second.Rect.ScreenBounds.Size / 2);
         WaitUntilAlike(display, window, "the map with the first level's stars and the second level open", first.Rect.ScreenBounds, middle);
+    }
+
+    /// <summary>Back on the map, the player is handed the day's gift, collects it and then collects what it holds.</summary>
+    static void TakeTheDailyGift(VirtualDisplay display, Rect window, HeadlessHost twin)
+    {
+        twin.WaitForDialog<AttendancePopup>(seconds: 30);
+        Press(display, window, twin, "the daily gift", "Collect");
+        var reward = twin.WaitForDialog<RewardPopup>();
+        Press(display, window, twin, "what the daily gift holds", "Collect");
+        twin.RunUntil(() => !reward.Object.IsAlive() && Scene.Find<AttendancePopup>() is null);
     }
 
     /// <summary>Presses the title's Play in both, and then the consent's OK, once the window shows each ready.</summary>

@@ -125,11 +125,12 @@ public sealed class ContentDownloadTests
         AssetBundleManager.bundleControls = Controls(("slow", "User", new string('e', 32)));
         ResourceDB.DownLoadOneAssetBundle("slow", null, () => timeOuts++);
 
-        // The first bytes come in real time, while the game races ahead; the ten seconds count from them.
+        // The first bytes come in real time, however long a busy machine takes over them, and the ten seconds count from them;
+        // until they come, the game is stepped in frames that take no time of its own.
         var started = Environment.TickCount64;
         while (ResourceDB.DataPrgs == 0 && Environment.TickCount64 - started < 10_000)
         {
-            game.Step();
+            game.Step(frameTime: 0);
             Thread.Sleep(1);
         }
 

@@ -40,10 +40,13 @@ public sealed class LevelEnd : IDisposable
 
     public static UserInfo Stored => Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey, ""))!;
 
-    /// <summary>Plays the level text as level <paramref name="number"/>, which is the player's next level unless said otherwise.</summary>
+    /// <summary>
+    /// Plays the level text as level <paramref name="number"/>, which is the player's next level unless said otherwise.
+    /// No event runs, so what follows the level is the same on any day.
+    /// </summary>
     public static LevelEnd Open(int number, string text, int? nextLevel = null)
     {
-        var game = new HeadlessHost();
+        var game = new HeadlessHost(QuietServer.Options);
         if (number >= GameplayConstants.SpecialStageStartLevel)
             ComeFromTheSpecialStages(game);
         AddLevel(number, text);
@@ -97,9 +100,16 @@ public sealed class LevelEnd : IDisposable
         if (!Game.TryRunUntil(() => Scene.Find<GiftBoxPopup>() is not null, seconds: 1))
             return false;
 
-        Game.WaitForDialog<RewardPopup>(seconds: 10);
-        Game.Click("Collect");
+        Collect();
         return true;
+    }
+
+    /// <summary>Collects what the reward dialog shows, and waits until it has gone and the dialog beneath takes presses again.</summary>
+    public void Collect()
+    {
+        var reward = Game.WaitForDialog<RewardPopup>(seconds: 10);
+        Game.Click("Collect");
+        Game.RunUntil(() => !reward.Object.IsAlive() && !Screen.IsLockInput());
     }
 
     /// <summary>Watches the rewarded advertisement that is playing to its end, and closes it.</summary>

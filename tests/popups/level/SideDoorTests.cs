@@ -21,6 +21,8 @@ public sealed class SideDoorTests
 
         end.DoublePress("Piggy bank");
         end.WatchAd();
+        end.Collect();
+        end.Game.Run(1);
         Assert.Equal((0, 100 + GameplayConstants.MaxPiggyBankCoin), (LevelEnd.Stored.PiggyBankCoin, LevelEnd.Stored.num_coins));
         Assert.Equal($"0/{GameplayConstants.MaxPiggyBankCoin}", label.Text);
         Assert.Same(dialog, end.Screen.GetTop());

@@ -91,7 +91,7 @@ public sealed class StartingBoosterTests
     [InlineData(16, false, false)]
     public void A_jolt_is_locked_until_the_level_that_teaches_it(int level, bool rainbowLocked, bool flashLocked)
     {
-        using var game = new HeadlessHost();
+        using var game = new HeadlessHost(QuietServer.Options);
         LevelEnd.AddLevel(level, SixOrbs);
         Player.next_level = level;
         EmptyScreen.Load();
@@ -111,7 +111,7 @@ public sealed class StartingBoosterTests
     [InlineData(StartGamePopup.RainbowJoltLevel, "RainbowJolt")]
     public void The_start_that_teaches_a_jolt_points_at_it_and_gives_one_to_a_player_who_has_none(int level, string jolt)
     {
-        using var game = new HeadlessHost();
+        using var game = new HeadlessHost(QuietServer.Options);
         LevelEnd.AddLevel(level, SixOrbs);
         Player.next_level = level;
         Player.num_starting_boosters[jolt] = 0;
@@ -132,7 +132,7 @@ public sealed class StartingBoosterTests
     [Fact]
     public void The_very_first_start_points_at_Play_and_the_back_key_leaves_neither_spotlight_nor_lock()
     {
-        using var game = new HeadlessHost();
+        using var game = new HeadlessHost(QuietServer.Options);
         EmptyScreen.Load();
         StartGamePopup.Pop(1);
         var start = game.WaitForDialog<StartGamePopup>();

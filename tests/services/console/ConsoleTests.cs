@@ -7,7 +7,7 @@ public sealed class ConsoleTests : IDisposable
         ["igh", "igi", "lv", "login", "ver", "iu", "md", "uds", "lc", "term", "dpp", "sb", "iad", "tad", "fad", "flad", "rad", "mad",
             "mp", "lmp", "bad", "ac", "jolt", "smlsfm"];
 
-    readonly HeadlessHost game = new();
+    readonly HeadlessHost game = new(QuietServer.Options);
 
     public void Dispose() => game.Dispose();
 
@@ -117,17 +117,27 @@ public sealed class ConsoleTests : IDisposable
         Player.next_level = 7;
         UserInfoMgr.saveLocal();
         Console.Execute("md");
-        game.WaitForDialog<MessageBoxPopup>();
+        AwaitRestartQuestion();
         Assert.True(Player.isDeveloper);
         Assert.Equal(0, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
         game.Click(Localization.Translate("Quit"));
         game.Run(0.5f);
 
         Console.Execute("iu");
-        game.WaitForDialog<MessageBoxPopup>();
+        AwaitRestartQuestion();
         Assert.Contains(Console.Lines, line => line.Text == "DelUser : 0");
         Assert.True(Player is { isDeveloper: true, next_level: <= 1 });
         Assert.Equal(0, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
+    }
+
+    /// <summary>
+    /// Waits for the server's answers, which come in real time, and then for the question they lead to. A frame of the title
+    /// takes microseconds, so waiting in frames alone may give up before the server has answered.
+    /// </summary>
+    void AwaitRestartQuestion()
+    {
+        game.AwaitNetwork(() => BaseScreen.currBaseScreen?.GetTop() is MessageBoxPopup);
+        game.WaitForDialog<MessageBoxPopup>();
     }
 
     [Fact]
