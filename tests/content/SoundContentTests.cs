@@ -1,12 +1,11 @@
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
+using Orbwright.Bake;
 
 namespace Orbwright.Tests;
 
 public sealed partial class SoundContentTests : IDisposable
 {
-    const double SeamTolerance = 1.5;
-
     readonly TestEngine engine = new();
 
     public void Dispose() => engine.Dispose();
@@ -29,27 +28,29 @@ public sealed partial class SoundContentTests : IDisposable
         var clip = AudioClip.Named($"music/{piece}");
         Assert.InRange(clip.Length, 45, 120);
 
-        for (var channel = 0; channel < AudioMixer.Channels; channel++)
-        {
-            var samples = Channel(clip, channel);
-            var steps = Differences(samples);
-            var bends = Differences(steps);
+        var sound = Sound(clip);
+        Assert.All([sound.Left, sound.Right], channel => Assert.True(Hearing.SeamOf(channel).IsSmooth, $"{Hearing.SeamOf(channel)}"));
+    }
 
-            // Across the seam the wave may move and turn no more than it does in the usual run of the music.
-            Assert.InRange(Math.Abs(samples[0] - samples[^1]), 0, SeamTolerance * Percentile(steps, 0.999));
-            Assert.InRange(Math.Abs(samples[1] - 2 * samples[0] + samples[^1]), 0, SeamTolerance * Percentile(bends, 0.999));
-            Assert.InRange(Math.Abs(samples[0] - 2 * samples[^1] + samples[^2]), 0, SeamTolerance * Percentile(bends, 0.999));
-        }
+    [Theory]
+    [InlineData(40, true)]
+    [InlineData(40.1, false)]
+    [InlineData(40.5, false)]
+    public void A_seam_is_smooth_only_where_the_wave_goes_on_as_it_was(double cycles, bool smooth)
+    {
+        float[] loop = [.. Enumerable.Range(0, 48_000).Select(i => (float)(0.3 * Math.Sin(Math.Tau * cycles * i / 48_000)))];
+
+        Assert.Equal(smooth, Hearing.SeamOf(loop).IsSmooth);
     }
 
     [Fact]
     public void The_music_sits_well_under_the_effects()
     {
-        var music = AudioClip.In("music").Max(Loudness);
-        var effects = AudioClip.In("effects").Select(Loudness).Order().ToList();
+        var music = AudioClip.In("music").Max(clip => Sound(clip).Loudness());
+        var effects = AudioClip.In("effects").Select(clip => Sound(clip).Loudness()).Order().ToList();
 
-        Assert.InRange(Decibels(effects[effects.Count / 2] / music), 6, 20);
-        Assert.InRange(Decibels(effects[0] / music), 0, 20);
+        Assert.InRange(Decibels(effects[effects.Count / 2] / music), 8, 20);
+        Assert.InRange(Decibels(effects[0] / music), 3, 20);
     }
 
     /// <summary>The names in the sources that the game plays: effects by name, and each screen's music.</summary>
@@ -85,28 +86,13 @@ public sealed partial class SoundContentTests : IDisposable
     [GeneratedRegex("\"([A-Z][A-Za-z0-9_]*)\"")]
     private static partial Regex Names();
 
-    static float[] Channel(AudioClip clip, int channel) =>
-        [.. clip.Samples.Where((_, index) => index % AudioMixer.Channels == channel).Select(sample => sample / 32768f)];
-
-    static float[] Differences(float[] samples) => [.. samples.Zip(samples.Skip(1), (a, b) => b - a)];
-
-    static float Percentile(float[] values, double fraction) => values.Select(Math.Abs).Order().ElementAt((int)(fraction * (values.Length - 1)));
-
-    /// <summary>The root mean square of the loudest tenth of a second.</summary>
-    static double Loudness(AudioClip clip)
+    static Stereo Sound(AudioClip clip)
     {
-        const int window = AudioMixer.SampleRate / 10 * AudioMixer.Channels;
         var samples = clip.Samples;
-        double sum = 0, loudest = 0;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            sum += Power(i) - (i >= window ? Power(i - window) : 0);
-            loudest = Math.Max(loudest, sum);
-        }
-
-        return Math.Sqrt(loudest / Math.Min(window, samples.Length));
-
-        double Power(int at) => (double)samples[at] * samples[at];
+        var sound = new Stereo(clip.Frames);
+        for (var i = 0; i < clip.Frames; i++)
+            (sound.Left[i], sound.Right[i]) = (samples[2 * i] / 32768f, samples[2 * i + 1] / 32768f);
+        return sound;
     }
 
     static double Decibels(double ratio) => 20 * Math.Log10(ratio);

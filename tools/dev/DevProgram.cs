@@ -9,6 +9,7 @@ static class DevProgram
         GalleryCommand.Create(),
         PackCommand.Create(),
         PlayCommand.Create(),
+        RecordAudioCommand.Create(),
         RigCommand.Create(),
     }.Parse(arguments).Invoke();
 }
