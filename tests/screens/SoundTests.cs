@@ -39,7 +39,7 @@ public class SoundTests
     public void What_comes_out_of_the_loudspeaker_follows_the_two_switches()
     {
         using var game = new HeadlessHost();
-        var music = game.Runtime.Listen(2)[^48_000..].Rms();
+        var music = Hearing.Rms(game.Runtime.Listen(2)[^48_000..]);
         Assert.InRange(music, 0.01, 0.2);
 
         SoundPlayer.SetMusicEnabled(false);
@@ -52,7 +52,7 @@ public class SoundTests
         Assert.Equal(0, game.Runtime.Listen(1).Peak());
 
         SoundPlayer.SetMusicEnabled(true);
-        Assert.Equal(music, game.Runtime.Listen(2)[^48_000..].Rms(), music / 2);
+        Assert.Equal(music, Hearing.Rms(game.Runtime.Listen(2)[^48_000..]), music / 2);
     }
 
     [Fact]

@@ -20,8 +20,6 @@ public static class Listening
 
     public static float Peak(this float[] samples) => Math.Max(samples.Max(), -samples.Min());
 
-    public static double Rms(this float[] samples) => Math.Sqrt(samples.Average(sample => (double)sample * sample));
-
     /// <summary>The largest jump from one sample to the next: a click is a large one.</summary>
     public static float LargestStep(this float[] samples) => samples.Zip(samples.Skip(1), (a, b) => Math.Abs(b - a)).Max();
 
