@@ -14,8 +14,10 @@ public sealed partial class SoundContentTests : IDisposable
     public void Every_sound_that_the_code_names_is_baked_and_every_baked_sound_is_named()
     {
         var (effects, music) = NamedInCode();
+        var baked = AudioClip.In("effects").Select(clip => clip.Name).ToHashSet();
 
-        Assert.Equal(effects.Order(), AudioClip.In("effects").Select(clip => clip.Name).Order());
+        Assert.True(effects.IsSubsetOf(baked), $"Played with no sound: {string.Join(", ", effects.Except(baked))}");
+        Assert.True(baked.IsSubsetOf(effects), $"Baked and never played: {string.Join(", ", baked.Except(effects))}");
         Assert.Equal(["Map", "Play"], music.Order());
         Assert.Equal(music.Order(), AudioClip.In("music").Select(clip => clip.Name).Order());
     }
