@@ -31,15 +31,25 @@ static class RecordAudioCommand
         SoundPlayer.SetSoundEnabled(effects);
 
         using var recorder = new Recorder(game);
-        var session = LevelSession.Open(game, level);
-        var outcome = new Bot(session, seed).Play();
-        game.Run(Afterwards);
+        Outcome outcome;
+        try
+        {
+            outcome = new Bot(LevelSession.Open(game, level), seed).Play();
+            game.Run(Afterwards);
+        }
+        catch (Exception exception) when (exception is TimeoutException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"--level {level} --seed {seed}: {exception.Message}");
+            return Report.Finish(new { level, seed, outcome = "Failed" }, succeeded: false);
+        }
 
         var sound = recorder.Sound;
         File.WriteAllBytes(path, sound.ToWav());
         float[] both = [.. sound.Left, .. sound.Right];
         return Report.Finish(new
         {
+            level,
+            seed,
             outcome = outcome.ToString(),
             seconds = Math.Round(sound.Length / (double)AudioMixer.SampleRate, 1),
             peakDb = Hearing.Decibels(Hearing.Peak(both)),
