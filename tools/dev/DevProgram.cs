@@ -11,6 +11,7 @@ static class DevProgram
         GalleryCommand.Create(),
         PackCommand.Create(),
         PlayCommand.Create(),
+        RecordAudioCommand.Create(),
         SeedsCommand.CreateReplay(),
         RigCommand.Create(),
         SeedsCommand.CreateSeeds(),

@@ -24,7 +24,7 @@ public sealed class FireBallBoosterBubble() : PurchasableBoosterBubble(Purchasab
         ];
     }
 
-    public override List<Bubble> Resolve(Level level, Bubble shotBubble, Bubble? touchedBubble) => Blast(GetLineIndex(level, shotBubble), "Rocket");
+    public override List<Bubble> Resolve(Level level, Bubble shotBubble, Bubble? touchedBubble) => Blast(GetLineIndex(level, shotBubble), sound: "Rocket");
 
     /// <summary>Flies on through everything for a while.</summary>
     public void GoStraight(float sec, Action onComplete)

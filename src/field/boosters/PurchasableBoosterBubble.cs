@@ -51,13 +51,13 @@ public abstract class PurchasableBoosterBubble(PurchasableBoosterBubbleType type
 public sealed class BombBoosterBubble() : PurchasableBoosterBubble(PurchasableBoosterBubbleType.Bomb)
 {
     public override List<Bubble> Resolve(Level level, Bubble shotBubble, Bubble? touchedBubble) =>
-        RoundBlast(level, shotBubble, rings: 2, "Explode_Bomb_SFX");
+        RoundBlast(level, shotBubble, rings: 2, sound: "Explode_Bomb_SFX");
 }
 
 public sealed class NukeBombBoosterBubble() : PurchasableBoosterBubble(PurchasableBoosterBubbleType.NukeBomb)
 {
     public override List<Bubble> Resolve(Level level, Bubble shotBubble, Bubble? touchedBubble) =>
-        RoundBlast(level, shotBubble, rings: 3, "Explode_Nuke_SFX");
+        RoundBlast(level, shotBubble, rings: 3, sound: "Explode_Nuke_SFX");
 }
 
 public sealed class HorizontalBombBoosterBubble() : PurchasableBoosterBubble(PurchasableBoosterBubbleType.HorizontalBomb)
@@ -65,7 +65,7 @@ public sealed class HorizontalBombBoosterBubble() : PurchasableBoosterBubble(Pur
     public override List<Bubble> Resolve(Level level, Bubble shotBubble, Bubble? touchedBubble)
     {
         var target = BombTarget(level, shotBubble);
-        return [.. Blast(level.Tiles[target.Row].OfType<Bubble>(), "Explode_LineBlast_SFX").Union([target, shotBubble])];
+        return [.. Blast(level.Tiles[target.Row].OfType<Bubble>(), sound: "Explode_LineBlast_SFX").Union([target, shotBubble])];
     }
 }
 

@@ -13,15 +13,17 @@ public sealed class SoundFx : Component
 
     readonly AudioSource audioSource = new();
 
-    public void Play(AudioClip clip)
+    /// <param name="pitch">The speed to play at: 2 is an octave up, and over sooner.</param>
+    public void Play(AudioClip clip, float pitch = 1)
     {
         audioSource.Clip = clip;
+        audioSource.Pitch = pitch;
         audioSource.Play();
         Run(RingOut());
 
         IEnumerator<Wait> RingOut()
         {
-            yield return Wait.RealSeconds(clip.Length + Tail);
+            yield return Wait.RealSeconds(clip.Length / audioSource.Pitch + Tail);
             KillSoundFx();
         }
     }

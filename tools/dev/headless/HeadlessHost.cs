@@ -51,6 +51,9 @@ public sealed class HeadlessHost : IDisposable
     public string DataFolder { get; }
     public List<string> Logged { get; } = [];
 
+    /// <summary>Called after each frame with its length in seconds.</summary>
+    public event Action<float>? Stepped;
+
     /// <summary>The reminders that the desktop would have shown, as "title: text".</summary>
     public NotificationList Notified { get; } = new();
 
@@ -61,6 +64,7 @@ public sealed class HeadlessHost : IDisposable
         {
             Calendar.Advance(TimeSpan.FromSeconds(seconds));
             Runtime.Step(seconds);
+            Stepped?.Invoke(seconds);
         }
     }
 
