@@ -35,6 +35,7 @@ public sealed class ScoreHole : Component
 
         GameLogic.Current.AddScore(Score, Object.Position + new Vector2(0, 0.8f), 0.5f);
         SoundPlayer.PlaySoundFx("FallHole");
+        FxPool.Current.Jackpot(Object.Position);
         gulp.Play("Gulp");
     }
 }

@@ -18,6 +18,9 @@ static class Effects
 
     public static SceneObject Firework() => Of(gold, Flash(190), Sparks(16, 720));
 
+    /// <summary>What a score pot throws up when a bubble lands in it: a flash in its mouth and a fountain of gold.</summary>
+    public static SceneObject Jackpot() => Of(gold, Flash(150), Fountain(10, 950), Fountain(6, 600) with { Sprites = ["fx/dot"], Blend = Blend.Normal });
+
     public static SceneObject Of(BlockerBubbleType type) => type switch
     {
         BlockerBubbleType.CloudBubble => Of(Color.White, Smoke(9, 110)),
@@ -102,6 +105,16 @@ static class Effects
         Growth = 0.2f,
         GrowthEase = Ease.InQuad,
         Blend = Blend.Additive,
+    };
+
+    // Thrown up out of a narrow mouth, and falling back.
+    static Emission Fountain(int count, float speed) => Sparks(count, speed) with
+    {
+        Direction = (68, 112),
+        Speed = (speed / 2, speed),
+        Drag = 1.5f,
+        Gravity = 1600,
+        Life = (0.5f, 0.9f),
     };
 
     static Emission Drops(int count, float speed) => Sparks(count, speed) with { Sprites = ["fx/dot"], Gravity = 700, Blend = Blend.Normal };

@@ -3,7 +3,7 @@ namespace Orbwright;
 /// <summary>The pools of the field's effects. Whoever takes an effect places it; it goes back by itself.</summary>
 public sealed class FxPool : MonoSingle<FxPool>
 {
-    enum Common { Pop, Firework, ShortTrail, LongTrail, BurningTrail }
+    enum Common { Pop, Firework, Jackpot, ShortTrail, LongTrail, BurningTrail }
 
     readonly PoolShelf<BlockerBubbleType> blockers;
     readonly PoolShelf<BoosterBubbleType> boosters;
@@ -19,6 +19,7 @@ public sealed class FxPool : MonoSingle<FxPool>
         {
             Common.Pop => Effects.Pop(),
             Common.Firework => Effects.Firework(),
+            Common.Jackpot => Effects.Jackpot(),
             _ => Effects.Trail(life: kind == Common.ShortTrail ? 0.16f : 0.4f, burning: kind == Common.BurningTrail),
         });
     }
@@ -40,6 +41,8 @@ public sealed class FxPool : MonoSingle<FxPool>
     }
 
     public void Firework(Vector2 position) => common.Take(Common.Firework).Position = position;
+
+    public void Jackpot(Vector2 position) => common.Take(Common.Jackpot).Position = position;
 
     public SceneObject AddBubbleTrail(Bubble bub, bool longTrail)
     {

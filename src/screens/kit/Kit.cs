@@ -34,6 +34,32 @@ public static partial class Kit
         return Picture(spriteName, size.X, size.Y);
     }
 
+    /// <summary>
+    /// Specks of light that wander in slow loops and glow and dim, over a stretched layer: <paramref name="reach"/> is how far
+    /// from <paramref name="centre"/> their loops may lie, and <paramref name="brightness"/> how strongly they shine. The
+    /// sprite is named by the screen, so that it comes from an atlas that the screen draws from anyway.
+    /// </summary>
+    public static UiRect Fireflies(string sprite, int count, Vector2 centre, Vector2 reach, float brightness = 1)
+    {
+        var layer = new UiRect("Fireflies").Stretched();
+        for (var i = 0; i < count; i++)
+        {
+            var firefly = Picture(sprite);
+            firefly.Blend = Blend.Additive;
+            var (home, phase) = (centre + new Vector2(Chance.Effects.Range(-reach.X, reach.X), Chance.Effects.Range(-reach.Y, reach.Y)), Chance.Effects.Range(0, 1));
+            var drift = new Animator();
+            drift.State("Drift", Chance.Effects.Range(7, 12), t =>
+            {
+                var angle = (t + phase) * MathF.Tau;
+                firefly.Rect.AnchoredPosition = home + new Vector2(60 * MathF.Sin(angle), 40 * MathF.Sin(2 * angle));
+                firefly.Alpha = brightness * (0.45f + 0.4f * MathF.Sin(3 * angle));
+            }, loop: true);
+            layer.With(firefly.And(drift));
+        }
+
+        return layer;
+    }
+
     /// <summary>A sunken well in the parchment.</summary>
     public static Image Inset(float width, float height) => Picture("ui/inset", width, height);
 

@@ -28,7 +28,8 @@ public sealed partial class GameScreen
         rewards = new() { goldTargetPos = GameUi.ScoreWidget.Object, ballTargetPos = PlayerBubbles.Object };
 
         this.And(new InputDetector(this)).And(GameLogic).And(FreeLivesChecker).With(
-            NewCanvas("Background", Depth.Background).With(BackgroundImage),
+            // A few dim specks drift over the valley below the board, where they can't be taken for anything in play.
+            NewCanvas("Background", Depth.Background).With(BackgroundImage, Kit.Fireflies("level/firefly", 7, new(0, -430), new(440, 170), brightness: 0.85f)),
             NewCanvas("Stage", LauncherDepth).With(
                 Kit.Picture("level/ledge").Pivoted(Sprite.Named("level/ledge").Pivot).At(Anchors.Bottom, -310, GroundHeight),
                 Character.At(Anchors.Bottom, -310, GroundHeight),

@@ -27,10 +27,9 @@ public sealed partial class MissionWidget
         var first = Card(0);
         (secondMission, thirdMission) = (Card(1), Card(2));
         OpenBtn = Kit.Pressable(Kit.Picture("ui/round-plain", 108, 108).With(arrow.At(0, 4)), OnClickOpenMissions).Named("Missions");
-        lockImage = Kit.Picture("level/hud-plate", CardWidth, CardHeight).Named("Locked").With(
+        lockImage = Kit.Picture("level/hud-plate-locked", CardWidth, CardHeight).Named("Locked").With(
             Kit.Picture("icons/lock", 96, 96).At(0, 26),
             limitLevelTxt.At(0, -56));
-        lockImage.Color = new Color(0.42f, 0.37f, 0.52f, 1);
         lockImage.RaycastTarget = true;
         Kit.Area(CardWidth, CardHeight).Named("MissionWdgt").And(this).With(
             thirdMission, secondMission, OpenBtn.At(0, closedPlaces[2]), first.With(lockImage.Hidden()));

@@ -24,7 +24,7 @@ public sealed partial class LevelScreen
         VIPButton = Labelled(Kit.Pressable(Kit.Picture("shop/vip", 200, 176), OnVIPButtonPressed).Named("VIP"), Caption("VIP"));
         rewards = new() { goldTargetPos = Coins.Object, ballTargetPos = Coins.Object };
 
-        this.With(NewCanvas("MapCanvas", Depth.Background).With(Map.View, Fireflies()));
+        this.With(NewCanvas("MapCanvas", Depth.Background).With(Map.View, Kit.Fireflies("map/firefly", FireflyCount, Vector2.Zero, new(480, 900))));
         Canvas.With(Kit.Picture("map/top-shade").Pivoted(Anchors.Top).At(Anchors.Top, 0, 0),
             new UiRect("SafeArea").Stretched().And(new QvSafeAreaUI()).With(TopBar(), Missions(), Events(), Foot()),
             new SceneObject(nameof(PropertyCollectAnimMgr)).And(rewards));
@@ -81,28 +81,6 @@ public sealed partial class LevelScreen
     {
         button.Face.With(strip.At(Anchors.Bottom, 0, 14));
         return button;
-    }
-
-    // Specks of light that drift over the whole map, in front of the valley and behind nothing that can be pressed.
-    static UiRect Fireflies()
-    {
-        var layer = new UiRect("Fireflies").Stretched();
-        for (var i = 0; i < FireflyCount; i++)
-        {
-            var firefly = Kit.Picture("map/firefly");
-            firefly.Blend = Blend.Additive;
-            var (home, phase) = (new Vector2(Chance.Effects.Range(-480, 480), Chance.Effects.Range(-900, 900)), Chance.Effects.Range(0, 1));
-            var drift = new Animator();
-            drift.State("Drift", Chance.Effects.Range(7, 12), t =>
-            {
-                var angle = (t + phase) * MathF.Tau;
-                firefly.Rect.AnchoredPosition = home + new Vector2(60 * MathF.Sin(angle), 40 * MathF.Sin(2 * angle));
-                firefly.Alpha = 0.45f + 0.4f * MathF.Sin(3 * angle);
-            }, loop: true);
-            layer.With(firefly.And(drift));
-        }
-
-        return layer;
     }
 
     [Template("Scenes/LevelScreen")]

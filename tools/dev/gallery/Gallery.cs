@@ -13,10 +13,10 @@ public static class Gallery
     public static IEnumerable<string> Exhibits => exhibits.Keys;
 
     /// <summary>Plays one exhibit, calling back with the picture's name whenever the game is ready for one.</summary>
-    public static void Show(string exhibit, string language, Action<HeadlessHost, string> shoot)
+    public static void Show(string exhibit, string language, Action<HeadlessHost, string> shoot, Strip? strip = null)
     {
         using var game = new HeadlessHost();
         Localization.CurrentLanguage = language;
-        exhibits[exhibit](new Studio(game, name => shoot(game, name)));
+        exhibits[exhibit](new Studio(game, name => shoot(game, name), strip));
     }
 }

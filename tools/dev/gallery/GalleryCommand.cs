@@ -9,14 +9,17 @@ static class GalleryCommand
         var folder = new Argument<string>("DIR") { Description = "Where the pictures go" };
         var language = new Option<string>("--language") { DefaultValueFactory = _ => "English" };
         var only = new Option<string>("--only") { Description = "Only the exhibits whose names contain this", DefaultValueFactory = _ => "" };
+        var frames = new Option<int>("--frames") { Description = "Takes this many consecutive pictures for each one, to see the motion", DefaultValueFactory = _ => 1 };
+        var step = new Option<float>("--step") { Description = "The seconds between the pictures of a strip", DefaultValueFactory = _ => 1 / 30f };
         language.AcceptOnlyFromAmong([.. Language.All.SelectMany(known => new[] { known.File, known.Name }).Distinct()]);
 
-        var command = new Command("gallery", "Draws every screen, dialog and piece in the running game") { folder, language, only };
-        command.SetAction(given => Run(given.GetRequiredValue(folder), given.GetRequiredValue(language), given.GetRequiredValue(only)));
+        var command = new Command("gallery", "Draws every screen, dialog and piece in the running game") { folder, language, only, frames, step };
+        command.SetAction(given => Run(given.GetRequiredValue(folder), given.GetRequiredValue(language), given.GetRequiredValue(only),
+            new Strip(given.GetRequiredValue(frames), given.GetRequiredValue(step))));
         return command;
     }
 
-    static int Run(string folder, string language, string only)
+    static int Run(string folder, string language, string only, Strip strip)
     {
         Directory.CreateDirectory(folder);
         var (pictures, failures) = (0, 0);
@@ -24,7 +27,7 @@ static class GalleryCommand
         {
             try
             {
-                Gallery.Show(exhibit, language, Save);
+                Gallery.Show(exhibit, language, Save, strip);
             }
             catch (Exception exception)
             {

@@ -100,6 +100,30 @@ static class LevelExhibits
         }
     }
 
+    /// <summary>Each booster on the board set off by a match beside it, to watch what it does.</summary>
+    [Exhibit]
+    static void FieldBoosters(Studio studio)
+    {
+        foreach (var (code, name) in new[] { ("*b", "Bomb"), ("*l", "LineBlast"), ("*c", "ColorBomb"), ("*q", "Quake"), ("*p", "Paint"), ("*t", "Transparency") })
+        {
+            var level = LevelSession.Open(studio.Game, $"""
+                shots 30
+                stars 1000 2000 3000
+                colors B G P S R Y
+                goal clear
+                launcher B B B
+                board
+                G G Y Y P P R R S S G
+                 Y Y P P R R S S G G
+                G G Y B B {code} B B Y G G
+                """);
+            level.Game.RunUntil(() => SpineImagePopup.Inst is null);
+            level.Shoot(90);
+            studio.Shoot($"{nameof(FieldBoosters)}.{name}", after: 1.2f);
+            level.WaitForTurn();
+        }
+    }
+
     [Exhibit]
     static void Win(Studio studio)
     {

@@ -63,6 +63,9 @@ static class RewardExhibits
         studio.Stage();
         RoulettePopup.Pop(_ => { });
         studio.Shoot(nameof(RoulettePopup));
+        studio.Game.Click("Spin");
+        studio.Shoot($"{nameof(RoulettePopup)}-spinning", after: 1);
+        studio.Shoot($"{nameof(RoulettePopup)}-stopped", after: 3.5f);
     }
 
     [Exhibit]

@@ -4,8 +4,14 @@ namespace Orbwright.Dev;
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class ExhibitAttribute : Attribute;
 
+/// <summary>How many pictures make one shot, and the time between them: more than one makes a strip of the motion that follows.</summary>
+public sealed record Strip(int Frames = 1, float Step = 1 / 30f)
+{
+    public static readonly Strip Still = new();
+}
+
 /// <summary>A freshly booted game in which one exhibit sets things up and takes pictures of them.</summary>
-public sealed class Studio(HeadlessHost game, Action<string> shoot)
+public sealed class Studio(HeadlessHost game, Action<string> shoot, Strip? strip = null)
 {
     public HeadlessHost Game { get; } = game;
 
@@ -18,10 +24,27 @@ public sealed class Studio(HeadlessHost game, Action<string> shoot)
         return stage;
     }
 
-    /// <summary>Lets the game run for a while, and takes the picture.</summary>
+    /// <summary>
+    /// Lets the game run for a while, and takes the picture. In a strip the pictures start at once and are numbered, and the
+    /// game then runs on to where the still would have been taken, so that the exhibit goes on as it would.
+    /// </summary>
     public void Shoot(string name, float after = 0.6f)
     {
-        Game.Run(after);
-        shoot(name);
+        strip ??= Strip.Still;
+        if (strip.Frames <= 1)
+        {
+            Game.Run(after);
+            shoot(name);
+            return;
+        }
+
+        for (var frame = 0; frame < strip.Frames; frame++)
+        {
+            if (frame > 0)
+                Game.Run(strip.Step);
+            shoot($"{name}.{frame:00}");
+        }
+
+        Game.Run(after - (strip.Frames - 1) * strip.Step);
     }
 }
