@@ -64,14 +64,14 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
         var cells = board.SelectMany(row => row).Count(cell => cell != ".");
         var file = new List<string>
         {
-            $"# {Mark} from the motif {main.Name}{(below is null ? "" : $" above {below.Name}")}, with {string.Join(", ", pieces.Used.Distinct())}.",
+            $"# {Mark} with seed {seed} from the motif {main.Name}{(below is null ? "" : $" above {below.Name}")}, with {string.Join(", ", pieces.Used.Distinct())}.",
             $"# {main.Title}",
         };
         if (schedule.BoostersAt(level).Where(booster => booster != "undo").ToList() is [_, ..] boosters)
             file.Add($"boosters {string.Join(' ', boosters)}");
         file.Add($"shots {cells * 2 / 5 + 6}");
         file.Add($"stars {160 * cells} {285 * cells} {360 * cells}");
-        file.Add($"colors {string.Join(' ', colors)}");
+        file.Add($"colors {string.Join(' ', colors.Where(color => board.Any(row => row.Any(cell => cell.StartsWith(color) || cell.Length >= 2 && cell[1..2] == color))))}");
         file.AddRange(Goals(board, pieces, chance).Select(goal => $"goal {goal}"));
         file.Add("board");
         file.AddRange(board.Select((row, index) => (index % 2 == 1 ? "  " : "") + string.Join(' ', TrimEnd(row).Select(cell => cell.PadRight(3))).TrimEnd()));
