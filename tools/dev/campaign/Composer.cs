@@ -69,6 +69,7 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
         };
         if (schedule.BoostersAt(level).Where(booster => booster != "undo").ToList() is [_, ..] boosters)
             file.Add($"boosters {string.Join(' ', boosters)}");
+        // A first guess at the shots and the stars, which calibration replaces.
         file.Add($"shots {cells * 2 / 5 + 6}");
         file.Add($"stars {160 * cells} {285 * cells} {360 * cells}");
         file.Add($"colors {string.Join(' ', colors.Where(color => board.Any(row => row.Any(cell => cell.StartsWith(color) || cell.Length >= 2 && cell[1..2] == color))))}");

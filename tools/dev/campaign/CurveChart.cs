@@ -75,8 +75,11 @@ public static class CurveChart
             svg.AppendLine(Invariant($"""<text x="{Left - 8}" y="{y + 4:0.#}" text-anchor="end">{step}</text>"""));
         }
 
-        svg.AppendLine(Invariant($"""<polyline fill="none" stroke="#3B6EA8" stroke-width="0.8" opacity="0.5" points="{string.Join(' ', rows.Select(row => Invariant($"{X(int.Parse(row[0])):0.#},{Y(int.Parse(row[4]) / (double)mostShots, 1):0.#}")))}"/>"""));
-        svg.AppendLine(Invariant($"""<polyline fill="none" stroke="#1F3F66" stroke-width="2" points="{Smoothed(rows, X, shots => Y(shots / mostShots, 1), row => int.Parse(row[4]))}"/>"""));
+        foreach (var run in Runs(rows))
+        {
+            svg.AppendLine(Invariant($"""<polyline fill="none" stroke="#3B6EA8" stroke-width="0.8" opacity="0.5" points="{string.Join(' ', run.Select(row => Invariant($"{X(int.Parse(row[0])):0.#},{Y(int.Parse(row[4]) / (double)mostShots, 1):0.#}")))}"/>"""));
+            svg.AppendLine(Invariant($"""<polyline fill="none" stroke="#1F3F66" stroke-width="2" points="{Smoothed(run, X, shots => Y(shots / mostShots, 1), row => int.Parse(row[4]))}"/>"""));
+        }
         svg.AppendLine(Invariant($"""<text x="{Left}" y="{Y(0, 1) + 20:0.#}">Shots by level, from 1 to {last}; the dark line is the mean of the 25 levels around each</text>"""));
         foreach (var (band, index) in inks.Keys.Select((band, index) => (band, index)))
         {
@@ -85,6 +88,25 @@ public static class CurveChart
 
         svg.AppendLine("</svg>");
         return svg.ToString();
+    }
+
+    /// <summary>The rows in runs of levels that follow each other, so that a line does not bridge levels that were not measured.</summary>
+    static IEnumerable<List<string[]>> Runs(IReadOnlyList<string[]> rows)
+    {
+        List<string[]> run = [];
+        foreach (var row in rows)
+        {
+            if (run.Count > 0 && int.Parse(row[0]) != int.Parse(run[^1][0]) + 1)
+            {
+                yield return run;
+                run = [];
+            }
+
+            run.Add(row);
+        }
+
+        if (run.Count > 0)
+            yield return run;
     }
 
     static string Smoothed(IReadOnlyList<string[]> rows, Func<int, double> x, Func<double, double> y, Func<string[], double> value)
