@@ -173,8 +173,10 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
         {
             for (var column = 0; column < board[row].Length; column++)
             {
+                // Counted from the nearer edge, so that the weave is its own mirror image.
+                var fromEdge = Math.Min(column, Motif.MirrorColumn(row, column));
                 if (board[row][column] == ".")
-                    board[row][column] = ground[(column / 2 + row / 2) % ground.Length];
+                    board[row][column] = ground[(fromEdge / 2 + row / 2) % ground.Length];
             }
         }
     }
@@ -235,8 +237,8 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
     }
 
     /// <summary>
-    /// Breaks up any group of a colour that would bring down too much of the board when it pops, by giving every third orb of it the
-    /// next colour, until no single shot can win the level.
+    /// Breaks up any group of a colour that would bring down too much of the board when it pops, by giving every third orb of it, and
+    /// the orb that mirrors it, the next colour, until no single shot can win the level.
     /// </summary>
     static void Temper(List<string[]> board, string[] picture, string[] ground, double mostDropped)
     {
@@ -249,11 +251,15 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
             if (worst.group is null || worst.Dropped <= mostDropped * total)
                 return;
 
-            foreach (var (row, column) in worst.group.Where((_, index) => index % 3 == 1))
+            // A cell and its mirror image change together, so that a symmetric board stays so.
+            var color = ColorOf(board[worst.group[0].Row][worst.group[0].Column])!;
+            var family = ground.Contains(color) ? ground : picture.Length > 1 ? picture : [.. picture, .. ground];
+            var next = family[(Array.IndexOf(family, color) + 1) % family.Length];
+            var chosen = worst.group.Where((_, index) => index % 3 == 1).ToList();
+            foreach (var (row, column) in chosen.Concat(chosen.Select(cell => (cell.Row, Column: Motif.MirrorColumn(cell.Row, cell.Column)))).Distinct())
             {
-                var color = ColorOf(board[row][column])!;
-                var family = ground.Contains(color) ? ground : picture.Length > 1 ? picture : [.. picture, .. ground];
-                board[row][column] = family[(Array.IndexOf(family, color) + 1) % family.Length] + board[row][column][1..];
+                if (ColorOf(board[row][column]) == color)
+                    board[row][column] = next + board[row][column][1..];
             }
         }
     }
