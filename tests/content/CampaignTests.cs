@@ -113,18 +113,36 @@ public sealed class CampaignTests
         };
     }
 
-    /// <summary>The cells that nothing joins to the top row, through the cells beside them.</summary>
+    /// <summary>
+    /// The cells that would fall as the level starts: those that nothing joins to the top row, unless their group holds a cloud,
+    /// which keeps a group of two or more afloat.
+    /// </summary>
     static IEnumerable<(int Row, int Column)> Loose(LevelFile level)
     {
-        var filled = level.Cells.Where(cell => cell.Code != ".").Select(cell => (cell.Row, cell.Column)).ToHashSet();
-        HashSet<(int Row, int Column)> held = [];
-        Stack<(int Row, int Column)> open = new(filled.Where(cell => cell.Row == 0));
-        while (open.TryPop(out var cell))
+        var codes = level.Cells.Where(cell => cell.Code != ".").ToDictionary(cell => (cell.Row, cell.Column), cell => cell.Code);
+        var held = Reach(codes.Keys.Where(cell => cell.Row == 0), codes);
+        var adrift = codes.Keys.Except(held).ToHashSet();
+        while (adrift.FirstOrDefault() is var start && adrift.Count > 0)
         {
-            if (held.Add(cell))
-                Composer.Neighbours(cell.Row, cell.Column).Where(filled.Contains).ToList().ForEach(open.Push);
+            var island = Reach([start], codes);
+            adrift.ExceptWith(island);
+            if (island.Count < 2 || !island.Any(cell => codes[cell] == "cl"))
+                return island.Order();
         }
 
-        return filled.Except(held).Order();
+        return [];
+    }
+
+    static HashSet<(int Row, int Column)> Reach(IEnumerable<(int Row, int Column)> starts, Dictionary<(int Row, int Column), string> codes)
+    {
+        HashSet<(int Row, int Column)> reached = [];
+        Stack<(int Row, int Column)> open = new(starts);
+        while (open.TryPop(out var cell))
+        {
+            if (reached.Add(cell))
+                Composer.Neighbours(cell.Row, cell.Column).Where(codes.ContainsKey).ToList().ForEach(open.Push);
+        }
+
+        return reached;
     }
 }
