@@ -7,8 +7,10 @@ static class DevProgram
     static int Main(string[] arguments) => new RootCommand("Authoring and measuring tools for Orbwright")
     {
         CalibrateCommand.Create(),
+        ChartCommand.Create(),
         ComposeCommand.Create(),
         GalleryCommand.Create(),
+        MeasureCommand.Create(),
         PackCommand.Create(),
         PlayCommand.Create(),
         RecordAudioCommand.Create(),

@@ -13,6 +13,9 @@ public sealed record Calibration(int Level, int Difficulty, int Runs, double Tar
     const double ThirdStarQuantile = 0.85;
     const int Rounding = 10;
 
+    /// <summary>The fewest shots a level gives, even where the board hands shots back or the bot needs fewer: a start with one or two shots in the launcher looks broken.</summary>
+    public const int FewestShots = 6;
+
     public string Band => Rhythm.BandNameOf(Level, Difficulty);
 
     public static Calibration From(int level, int difficulty, int spare, IReadOnlyList<Trial> games)
@@ -21,7 +24,7 @@ public sealed record Calibration(int Level, int Difficulty, int Runs, double Tar
         var target = (band.Low + band.High) / 2;
         var needs = games.Where(game => game.Won).Select(Need).Order().ToList();
         var wanted = (int)Math.Ceiling(target * games.Count);
-        var shots = needs.Count == 0 ? spare : needs[Math.Clamp(wanted, 1, needs.Count) - 1];
+        var shots = Math.Max(FewestShots, needs.Count == 0 ? spare : needs[Math.Clamp(wanted, 1, needs.Count) - 1]);
         var wins = games.Where(game => game.Won && Need(game) <= shots).ToList();
 
         var scores = wins.Select(game => game.Score - game.BonusPerShot * (spare - shots)).Order().ToList();

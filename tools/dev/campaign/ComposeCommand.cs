@@ -42,6 +42,5 @@ static class ComposeCommand
         return Report.Finish(new { composed = written.Count, keptByHand = kept.Count, seed }, succeeded: true);
     }
 
-    /// <summary>What two levels share when their boards are the same.</summary>
-    public static string BoardKey(string text) => string.Join('\n', new LevelFile(text).Board.Select(row => string.Join(' ', row)));
+    static string BoardKey(string text) => new LevelFile(text).BoardKey;
 }

@@ -12,10 +12,13 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
     const string Singles = "BGPSRY";
     const int MostRows = 20;
     const int MostJolts = 2;
+    const int MostSparseBlockers = 4;
     const int Backing = 2;
 
     /// <summary>The most of a board, by difficulty, that may fall when one group of a colour pops.</summary>
-    static readonly double[] MostDropped = [0.35, 0.3, 0.25, 0.2];
+    static readonly double[] MostDropped = [0.3, 0.25, 0.22, 0.2];
+
+    static readonly string[] sparseBlockers = ["bh", "vo", "mi", "sb"];
 
     static readonly string[] covers = ["c", "cc", "ic", "bl", "sl", "pr", "cn", "wg", "sd", "bi", "rj", "fj", "tc", Schedule.TwoColour];
 
@@ -55,20 +58,21 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
         Backdrop(board, ground, difficulty);
         Sprinkle(board, colors, pieces, difficulty, chance);
         Hang(board);
-        Limit(board);
+        Limit(board, picture);
         Temper(board, picture, ground, MostDropped[difficulty]);
 
         var cells = board.SelectMany(row => row).Count(cell => cell != ".");
         var file = new List<string>
         {
-            $"# {Mark} from the motif {main.Name}{(below is null ? "" : $" above {below.Name}")}, with {string.Join(", ", pieces.Used.Distinct())}.",
+            $"# {Mark} with seed {seed} from the motif {main.Name}{(below is null ? "" : $" above {below.Name}")}, with {string.Join(", ", pieces.Used.Distinct())}.",
             $"# {main.Title}",
         };
         if (schedule.BoostersAt(level).Where(booster => booster != "undo").ToList() is [_, ..] boosters)
             file.Add($"boosters {string.Join(' ', boosters)}");
+        // A first guess at the shots and the stars, which calibration replaces.
         file.Add($"shots {cells * 2 / 5 + 6}");
         file.Add($"stars {160 * cells} {285 * cells} {360 * cells}");
-        file.Add($"colors {string.Join(' ', colors)}");
+        file.Add($"colors {string.Join(' ', colors.Where(color => board.Any(row => row.Any(cell => cell.StartsWith(color) || cell.Length >= 2 && cell[1..2] == color))))}");
         file.AddRange(Goals(board, pieces, chance).Select(goal => $"goal {goal}"));
         file.Add("board");
         file.AddRange(board.Select((row, index) => (index % 2 == 1 ? "  " : "") + string.Join(' ', TrimEnd(row).Select(cell => cell.PadRight(3))).TrimEnd()));
@@ -159,18 +163,20 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
     }
 
     /// <summary>
-    /// Fills the empty cells behind the picture with a mosaic of little clusters, so that it hangs from more than a thread: down to
-    /// half the board on a normal level, and all of it on the harder ones, which leaves the lower outline to read.
+    /// Fills the empty cells behind the picture with a weave of the ground's colours, so that it hangs from more than a thread; the
+    /// last rows are left open, so that the lower outline reads.
     /// </summary>
     static void Backdrop(List<string[]> board, string[] ground, int difficulty)
     {
-        var depth = difficulty == 0 ? board.Count / 2 : board.Count - 2;
+        var depth = board.Count - (difficulty == 0 ? 3 : 2);
         for (var row = 0; row < depth; row++)
         {
             for (var column = 0; column < board[row].Length; column++)
             {
+                // Counted from the nearer edge, so that the weave is its own mirror image.
+                var fromEdge = Math.Min(column, Motif.MirrorColumn(row, column));
                 if (board[row][column] == ".")
-                    board[row][column] = ground[(column / 2 + row / 2) % ground.Length];
+                    board[row][column] = ground[(fromEdge / 2 + row / 2) % ground.Length];
             }
         }
     }
@@ -205,7 +211,7 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
             var color = board[row][column] is [var first, ..] && char.IsUpper(first) ? $"{first}" : "Y";
             for (var (r, c) = (row, column); r > 0 && !Held(board, r, c);)
             {
-                var up = Neighbours(r, c).Where(cell => cell.Row == r - 1).OrderBy(cell => Math.Abs(cell.Column - Motif.Columns / 2)).First();
+                var up = Around(r, c).Where(cell => cell.Row == r - 1).OrderBy(cell => Math.Abs(cell.Column - Motif.Columns / 2)).First();
                 (r, c) = up;
                 if (board[r][c] == ".")
                     board[r][c] = color;
@@ -213,19 +219,26 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
         }
     }
 
-    /// <summary>A jolt sets off the ones around it, so a board holds only a pair of them.</summary>
-    static void Limit(List<string[]> board)
+    /// <summary>
+    /// A jolt sets off the ones around it, and a wall of black holes, voids, mines or slime bombs would leave nothing to play; a board
+    /// holds only a few of each, and the rest of their places take the colour beside them.
+    /// </summary>
+    static void Limit(List<string[]> board, string[] picture)
     {
-        var jolts = board.SelectMany((row, index) => row.Select((cell, column) => (index, column, cell)))
-            .Where(cell => cell.cell.EndsWith("rj") || cell.cell.EndsWith("fj"))
-            .ToList();
-        foreach (var (row, column, cell) in jolts.Skip(MostJolts))
+        var cells = board.SelectMany((row, index) => row.Select((cell, column) => (index, column, cell))).ToList();
+        foreach (var (row, column, cell) in cells.Where(cell => cell.cell.EndsWith("rj") || cell.cell.EndsWith("fj")).Skip(MostJolts))
             board[row][column] = cell[..^2];
+
+        foreach (var (row, column, _) in cells.Where(cell => sparseBlockers.Contains(cell.cell)).Skip(MostSparseBlockers))
+        {
+            board[row][column] = Around(row, column).Where(near => near.Row < board.Count).Select(near => ColorOf(board[near.Row][near.Column]))
+                .OfType<string>().FirstOrDefault() ?? picture[0];
+        }
     }
 
     /// <summary>
-    /// Breaks up any group of a colour that would bring down too much of the board when it pops, by giving every third orb of it the
-    /// next colour, until no single shot can win the level.
+    /// Breaks up any group of a colour that would bring down too much of the board when it pops, by giving every third orb of it, and
+    /// the orb that mirrors it, the next colour, until no single shot can win the level.
     /// </summary>
     static void Temper(List<string[]> board, string[] picture, string[] ground, double mostDropped)
     {
@@ -238,11 +251,15 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
             if (worst.group is null || worst.Dropped <= mostDropped * total)
                 return;
 
-            foreach (var (row, column) in worst.group.Where((_, index) => index % 3 == 1))
+            // A cell and its mirror image change together, so that a symmetric board stays so.
+            var color = ColorOf(board[worst.group[0].Row][worst.group[0].Column])!;
+            var family = ground.Contains(color) ? ground : picture.Length > 1 ? picture : [.. picture, .. ground];
+            var next = family[(Array.IndexOf(family, color) + 1) % family.Length];
+            var chosen = worst.group.Where((_, index) => index % 3 == 1).ToList();
+            foreach (var (row, column) in chosen.Concat(chosen.Select(cell => (cell.Row, Column: Motif.MirrorColumn(cell.Row, cell.Column)))).Distinct())
             {
-                var color = ColorOf(board[row][column])!;
-                var family = ground.Contains(color) ? ground : picture.Length > 1 ? picture : [.. picture, .. ground];
-                board[row][column] = family[(Array.IndexOf(family, color) + 1) % family.Length] + board[row][column][1..];
+                if (ColorOf(board[row][column]) == color)
+                    board[row][column] = next + board[row][column][1..];
             }
         }
     }
@@ -266,7 +283,7 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
                 while (open.TryPop(out var cell))
                 {
                     group.Add(cell);
-                    foreach (var next in Neighbours(cell.Row, cell.Column).Where(next => next.Row < board.Count && ColorOf(board[next.Row][next.Column]) == color))
+                    foreach (var next in Around(cell.Row, cell.Column).Where(next => next.Row < board.Count && ColorOf(board[next.Row][next.Column]) == color))
                     {
                         if (seen.Add(next))
                             open.Push(next);
@@ -308,20 +325,22 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
         {
             if (!reached.Add(cell))
                 continue;
-            foreach (var next in Neighbours(cell.Row, cell.Column).Where(next => next.Row < board.Count && board[next.Row][next.Column] != "."))
+            foreach (var next in Around(cell.Row, cell.Column).Where(next => next.Row < board.Count && board[next.Row][next.Column] != "."))
                 open.Push(next);
         }
 
         return reached;
     }
 
-    /// <summary>The cells beside one: odd rows sit half a cell to the right.</summary>
+    /// <summary>The places beside a cell, whether the board has them or not: odd rows sit half a cell to the right.</summary>
     public static IEnumerable<(int Row, int Column)> Neighbours(int row, int column)
     {
         var left = row % 2 == 0 ? column - 1 : column;
         (int, int)[] around = [(row, column - 1), (row, column + 1), (row - 1, left), (row - 1, left + 1), (row + 1, left), (row + 1, left + 1)];
-        return around.Where(cell => cell.Item1 >= 0 && cell.Item2 >= 0 && cell.Item2 < Motif.Width(cell.Item1));
+        return around.Where(cell => cell.Item1 >= 0 && cell.Item2 >= 0);
     }
+
+    static IEnumerable<(int Row, int Column)> Around(int row, int column) => Neighbours(row, column).Where(cell => cell.Column < Motif.Width(cell.Row));
 
     IEnumerable<string> Goals(List<string[]> board, Pieces pieces, Random chance)
     {

@@ -28,6 +28,9 @@ public sealed class LevelFile(string text)
     /// <summary>The board's rows of cell codes, top row first.</summary>
     public List<string[]> Board => [.. lines[(BoardLine + 1)..].Select(Words).Where(words => words.Length > 0)];
 
+    /// <summary>The board alone, in one layout: two levels with the same key have the same board however they were drawn.</summary>
+    public string BoardKey => string.Join('\n', Board.Select(row => string.Join(' ', row)));
+
     public int Shots => int.Parse(Setting("shots")?.FirstOrDefault() ?? "0");
 
     /// <summary>Every cell code on the board, with its row and column.</summary>

@@ -15,6 +15,7 @@ public static class Rhythm
     public static readonly (double Low, double High)[] Bands = [(0.70, 0.90), (0.50, 0.70), (0.35, 0.55), (0.20, 0.40)];
     public static readonly (double Low, double High) FirstLevels = (0.90, 1.00);
     public const int FirstLevelsEnd = 20;
+    public const string FirstLevelsBand = "1-20";
 
     public static readonly string[] DifficultyNames = ["Normal", "Hard", "S_Hard", "EX_Hard"];
 
@@ -30,7 +31,7 @@ public static class Rhythm
 
     /// <summary>The band a level is measured in: the first levels, or its difficulty's name.</summary>
     public static string BandNameOf(int level, int difficulty) =>
-        !Campaign.IsSpecialStage(level) && level <= FirstLevelsEnd ? $"1-{FirstLevelsEnd}" : DifficultyNames[difficulty];
+        !Campaign.IsSpecialStage(level) && level <= FirstLevelsEnd ? FirstLevelsBand : DifficultyNames[difficulty];
 
     /// <summary>A level table with a row for each of the levels.</summary>
     public static string Table(IEnumerable<int> levels)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.CommandLine;
 using System.Diagnostics;
 
@@ -32,8 +33,8 @@ static class SeedsCommand
     {
         var watch = Stopwatch.StartNew();
         var present = levels.Where(level => File.Exists(Campaign.PathOf(level))).ToList();
-        var found = new System.Collections.Concurrent.ConcurrentDictionary<int, int>();
-        var (lost, faults) = (new System.Collections.Concurrent.ConcurrentBag<int>(), new System.Collections.Concurrent.ConcurrentBag<string>());
+        var found = new ConcurrentDictionary<int, int>();
+        var (lost, faults) = (new ConcurrentBag<int>(), new ConcurrentBag<string>());
         Parallel.ForEach(present, new ParallelOptions { MaxDegreeOfParallelism = jobs }, level =>
         {
             var (seed, played) = WinningSeeds.Find(level, firstSeed, tries);

@@ -39,7 +39,7 @@ static class PlayCommand
         try
         {
             using var game = new HeadlessHost(new() { Seed = seed });
-            var session = LevelSession.Open(game, level);
+            var session = LevelSession.OpenStage(game, level);
             var outcome = new Bot(session, seed).Play();
             Console.Error.WriteLine($"{again}: {outcome} with {session.Rules.GameState.Score} points in {session.Rules.totalShootCount} shots");
             return (level, outcome, Time.Now);
