@@ -26,6 +26,7 @@ public sealed class HeadlessHost : IDisposable
             Network = options.Network,
             ServerConfiguration = options.ServerConfiguration,
             Notifier = Notified,
+            SystemLanguage = options.SystemLanguage,
             Engine = new()
             {
                 Seed = options.Seed,
