@@ -23,7 +23,7 @@ public sealed class TableTests
         }
 
         using var fresh = new HeadlessHost();
-        Assert.Equal(100, FirstGold());
+        Assert.Equal(150, FirstGold());
 
         static int FirstGold() => DailyBonusMgr.Instance.GetInfo(1)!.rewards[0].amount;
     }
@@ -85,6 +85,37 @@ public sealed class TableTests
         Assert.Single(config.IapItems, item => item.MostPopular);
         Assert.All(config.IapItems, item => Assert.Equal(item.Package, item.NumBomb > 0));
         Assert.Equal(config.IapItems.Count, config.IapItems.DistinctBy(item => item.StoreId).Count());
+    }
+
+    [Fact]
+    public void The_reward_tables_add_up_and_pay_a_player_who_never_pays_a_continue_every_few_levels()
+    {
+        using var game = new HeadlessHost();
+        var boxes = GiftBoxInfoMgr.Instance.infos;
+        var week = DailyBonusMgr.Instance.infos;
+        var wheel = RouletteMgr.Instance.infos;
+        var shots = BubbleRouletteInfoMgr.Instance.infos;
+        var config = GameInfoMgr.Instance.GameConfig;
+
+        Assert.All(boxes, box => Assert.Equal(100, box.rewards.Sum(contents => contents.percent)));
+        Assert.Equal((100f, 100f), (wheel.Sum(piece => piece.percent), shots.Sum(piece => piece.percent)));
+        Assert.Equal([.. Enumerable.Range(1, AttendancePopup.Days)], week.Select(day => day.day));
+        var given = boxes.SelectMany(box => box.rewards).SelectMany(contents => contents.rewards)
+            .Concat(week.SelectMany(day => day.rewards)).Concat(wheel.Select(piece => piece.reward)).Select(reward => reward.type)
+            .Concat(CollectItemInfoMgr.Instance.infos.SelectMany(grade => grade.reward_info).Select(step => step.reward_box));
+        Assert.All(given, kind => Assert.True(RewardLook.Has(kind) || GiftBoxInfoMgr.Instance.GetInfo(kind) is not null, kind));
+
+        // Coins only: what a day of eight first clears brings without a single advert, against the price of going on.
+        double Gold(IEnumerable<Reward> rewards) =>
+            rewards.Sum(reward => reward.type == RewardLook.Gold ? reward.amount : RewardLook.IsBox(reward.type) ? BoxGold(reward.type) : 0);
+        double BoxGold(string box) => GiftBoxInfoMgr.Instance.GetInfo(box)!.rewards.Sum(contents => contents.percent / 100.0 * Gold(contents.rewards));
+        var dailyGift = week.Sum(day => Gold(day.rewards)) / week.Count;
+        var freeSpins = 2 * wheel.Sum(piece => piece.percent / 100.0 * Gold([piece.reward]));
+        var starMission = BoxGold("box1") * (8 * 2.5 / MissionMgr.MISSION_GOAL_COUNT[0]);
+        Assert.InRange((dailyGift + freeSpins + starMission) / config.ExtraBubblesCost, 2, 3);
+
+        // Going on by the advert's wheel pays fewer shots, on average, than going on for coins.
+        Assert.InRange(shots.Sum(piece => piece.percent / 100.0 * piece.count), 3.5, config.NumExtraBubbles);
     }
 
     /// <summary>Makes the table part of the downloaded content.</summary>

@@ -5,10 +5,25 @@ public sealed class ColorBubble() : Bubble(new SpriteRenderer())
 {
     const float ShakeTime = 0.1f;
 
+    // The event's diamond sits on the orb's lower right, over any cover, small enough to leave the colour's mark in view.
+    static readonly Vector2 DiamondPlace = new(0.27f, -0.27f);
+    const float DiamondScale = 0.7f;
+
+    SpriteRenderer? diamondMark;
+    COLLECT_TYPE collectType;
+
     static readonly string[] spriteNames = [.. Enum.GetValues<ColorBubbleType>().Select(type => $"orbs/{type.ArtName()}")];
 
     public ColorBubbleType Type { get; private set; }
-    public COLLECT_TYPE CollectType { get; set; }
+    public COLLECT_TYPE CollectType
+    {
+        get => collectType;
+        set
+        {
+            collectType = value;
+            ShowDiamond(value == COLLECT_TYPE.Diamond);
+        }
+    }
     public BubbleCover? Cover { get; private set; }
     public CoverType CoverType => Cover?.Type ?? CoverType.None;
     public SpriteRenderer BallSprite => (SpriteRenderer)bubbleRenderer;
@@ -88,6 +103,24 @@ public sealed class ColorBubble() : Bubble(new SpriteRenderer())
     {
         base.SetSortingOrder(layer);
         Cover?.SetSortingOrder(layer + 1);
+        diamondMark?.SortingOrder = layer + 2;
+    }
+
+    void ShowDiamond(bool show)
+    {
+        if (diamondMark is null)
+        {
+            if (!show)
+                return;
+
+            diamondMark = new SpriteRenderer { Sprite = Sprite.Named("level/diamond") };
+            var mark = new SceneObject("Diamond").And(diamondMark);
+            mark.SetParent(hangRigidBody.Object);
+            (mark.LocalPosition, mark.LocalScale) = (DiamondPlace, new(DiamondScale));
+        }
+
+        diamondMark.SortingOrder = GetSortingOrder() + 2;
+        diamondMark.Object.SetActive(show);
     }
 
     protected override void OnDisable()

@@ -7,17 +7,51 @@ public abstract partial class EndGamePopup
     const float RaisedBy = 300;
     const float ScaleWithMediumRectangle = 0.82f;
 
+    // Without a medium rectangle the panel, the side doors and the package offer stand one above the other, a little smaller,
+    // centred a little above the middle of the screen, where the banner leaves room.
+    const float StackScale = 0.9f;
+    const float StackCentre = 55;
+    const float RibbonRise = 70;
+    const float StackGap = 24;
+    const float OfferScale = 0.7f;
+
+    // With one, the doors stand to either side of it.
+    const float PartedDoorsBelow = 560;
+
     bool withMediumRectangle;
+
+    protected SideDoors? sideDoors;
+    protected UiRect? buyItem;
 
     protected readonly Label title = Kit.Title("");
     protected readonly Label scoreText = Kit.Heading("", 96, Palette.Dusk, width: 560);
 
-    /// <summary>Lays the dialog's panel out for the layout with the medium rectangle.</summary>
+    /// <summary>Lays the dialog's panel out for the layout with the medium rectangle, with the side doors parted around it.</summary>
     protected void MakeRoomForMediumRectangle(Image panel)
     {
         withMediumRectangle = true;
         panel.At(0, RaisedBy / ScaleWithMediumRectangle);
+        panel.With((sideDoors = new(parted: true)).At(Anchors.Bottom, 0, -PartedDoorsBelow));
         Object.LocalScale = new(ScaleWithMediumRectangle);
+    }
+
+    /// <summary>Stacks the side doors and the package offer below the panel.</summary>
+    protected void StackBelow(Image panel)
+    {
+        sideDoors = new();
+        buyItem = Kit.Area(PurchasableItem.PackageRowWidth * OfferScale, PurchasableItem.PackageRowHeight * OfferScale);
+        var (doors, offer) = (sideDoors.Rect.Size.Y, buyItem.Size.Y);
+        var height = RibbonRise + panel.Rect.Size.Y + StackGap + doors + StackGap + offer;
+        panel.At(0, StackCentre / StackScale + height / 2 - RibbonRise - panel.Rect.Size.Y / 2);
+        panel.With(sideDoors.At(Anchors.Bottom, 0, -StackGap - doors / 2), buyItem.At(Anchors.Bottom, 0, -2 * StackGap - doors - offer / 2));
+        Object.LocalScale = new(StackScale);
+    }
+
+    static ISceneItem OfferRow(IapItem item)
+    {
+        var row = PurchasableItem.Row(item, shop: null);
+        row.Object.LocalScale = new(OfferScale);
+        return row;
     }
 
     /// <summary>The score on a sunken plate, with its caption above.</summary>

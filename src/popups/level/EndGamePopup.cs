@@ -6,6 +6,19 @@ public abstract partial class EndGamePopup : Popup
     bool watchingAd;
 
     const float ScoreCountTime = 1.2f;
+    const float HandOverTime = 0.5f;
+
+    // A screen narrower than this, for its height, leaves the dialog room to grow beside the medium rectangle.
+    const float LongScreenRatio = 6 / 13f;
+
+    static readonly RunLocal<float> longScreenScale = new(() => 12);
+
+    /// <summary>How much the dialog beside a medium rectangle grows for each step by which the screen is longer than 13 : 6.</summary>
+    public static float ScaleMultLongScrForMrec
+    {
+        get => longScreenScale.Value;
+        set => longScreenScale.Value = value;
+    }
 
     public const float BackAlpha = 0.78f;
 
@@ -48,7 +61,10 @@ public abstract partial class EndGamePopup : Popup
 
         // A special stage costs a life to play; without one the lives shop comes first.
         if (IsSpecialStage && Player.num_lives == 0)
+        {
+            screen.OpenPopup<BuyLivesPopup>();
             return;
+        }
 
         Close();
         screen.CloseTopCanvas();
@@ -107,11 +123,15 @@ public abstract partial class EndGamePopup : Popup
     {
         base.OnStart();
         SoundPlayer.PlaySoundFx(OpeningSound);
+        ShowPackageOffer();
+        if (withMediumRectangle && Screen.Width / Screen.Height is < LongScreenRatio and var ratio)
+            Object.LocalScale = new((LongScreenRatio - ratio) * ScaleMultLongScrForMrec + 1);
         if (withMediumRectangle && AdvertisementMgr.Get() is { } ads)
         {
             ads.ActiveBanner(false);
             MaxAdvertisementMgr.Instance.SetMrecPos(0, MediumRectangleY);
             ads.ActiveMRec(true);
+            Run(KeepMediumRectangleBehindOthers());
         }
     }
 
@@ -121,6 +141,29 @@ public abstract partial class EndGamePopup : Popup
         if (withMediumRectangle && AdvertisementMgr.Get() is { } ads)
             ads.ActiveMRec(show);
     }
+
+    // The rectangle lies above every dialog, so one opened over this (a side door's, the rating question) would have its buttons
+    // under it. It goes while another dialog is in front, and comes back once this has been on top for a moment, since one
+    // dialog may hand over to the next.
+    IEnumerator<Wait> KeepMediumRectangleBehindOthers()
+    {
+        var shown = true;
+        while (true)
+        {
+            yield return Wait.Until(() => OnTop != shown);
+            if (!OnTop)
+            {
+                ShowMediumRectangle(shown = false);
+                continue;
+            }
+
+            yield return Wait.Seconds(HandOverTime);
+            if (OnTop && !IsClosing)
+                ShowMediumRectangle(shown = true);
+        }
+    }
+
+    bool OnTop => ParentScreen?.GetTop() == this;
 
     protected override void PerformClose()
     {
@@ -134,4 +177,25 @@ public abstract partial class EndGamePopup : Popup
     }
 
     protected abstract string OpeningSound { get; }
+
+    // The end dialogs of a run take turns at the packages, so that each shows the next one.
+    static readonly RunLocal<int> iapItemIndx = new();
+
+    /// <summary>The package that the next end dialog of this run offers.</summary>
+    public static int IapItemIndx => iapItemIndx.Value;
+
+    /// <summary>Offers one of the store's packages, the next in turn; a layout with no room for it offers none.</summary>
+    void ShowPackageOffer()
+    {
+        var packages = GameInfoMgr.Instance.GameConfig.IapItems.Where(item => item.Package).ToList();
+        if (packages.Count == 0 || buyItem is not { } slot)
+        {
+            buyItem?.SetActive(false);
+            return;
+        }
+
+        var index = iapItemIndx.Value % packages.Count;
+        slot.With(OfferRow(packages[index]));
+        iapItemIndx.Value = (index + 1) % packages.Count;
+    }
 }

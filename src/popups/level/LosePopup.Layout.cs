@@ -14,6 +14,8 @@ public sealed partial class LosePopup
             .With(Kit.CloseButton(OnCloseButtonPressed));
         if (withMediumRectangle)
             MakeRoomForMediumRectangle(panel);
+        else
+            StackBelow(panel);
     }
 
     [Template("Popups/LosePopup")]

@@ -6,8 +6,17 @@ public partial class StartGamePopup : Popup
     /// <summary>Set when an advertisement has paid for the starting boosters of the next start.</summary>
     public const string StartingBoostersAdKey = "starting_boosters_AD";
 
+    // The levels whose start teaches each starting booster; before them it is locked.
+    public const int FlashJoltLevel = 7;
+    public const int RainbowJoltLevel = 15;
+
+    const float LessonDelay = 0.4f;
+    const float SpotlightDelay = 0.2f;
+
     bool isStarting;
     bool watchingAd;
+    BaseScreen? heldScreen;
+    bool spotlightOpen;
 
     /// <summary>The level shown; a special stage's number is above 100000.</summary>
     public int numLevel { get; private set; }
@@ -38,6 +47,8 @@ public partial class StartGamePopup : Popup
         difficultyImage.SetActive(difficulty != DifficultyType.Normal);
         difficultyText.Term = difficulty.ToString();
 
+        ShowStartingBoosters(levelNum);
+
         if (FileUtils.LoadJsonLevel(levelNum) is { } level)
             foreach (var goal in level.Goals)
                 goalText.Term = goal switch
@@ -48,21 +59,127 @@ public partial class StartGamePopup : Popup
                 };
     }
 
+    void ShowStartingBoosters(int levelNum)
+    {
+        rainbowBoost.Initialize(CoverType.RainbowJolt);
+        flashBoost.Initialize(CoverType.FlashJolt);
+        if (levelNum < RainbowJoltLevel)
+            rainbowBoost.SetLock();
+        if (levelNum < FlashJoltLevel)
+            flashBoost.SetLock();
+
+        // The screen holds still for a moment, so that nothing is pressed before a lesson's spotlight is up.
+        EndLessonWait();
+        heldScreen = ParentScreen ?? BaseScreen.currBaseScreen;
+        heldScreen?.LockInput();
+        Run(TeachLater());
+    }
+
+    IEnumerator<Wait> TeachLater()
+    {
+        yield return Wait.Seconds(LessonDelay);
+        EndLessonWait();
+        if (IsClosing)
+            yield break;
+
+        if (Player.next_level <= 1 && ExtendPrefs.GetInt("next_playing_level", 0) <= 1)
+        {
+            Spotlight(playButton.Face.Rect, Vector2.Zero);
+            TutorialUnmaskMgr.Instance.SetRect(true);
+            ListenOnce(GameEvents.GamePlayButtonPressed, CloseSpotlight);
+        }
+        else if (numLevel == FlashJoltLevel)
+        {
+            TeachJolt(flashBoost);
+        }
+        else if (numLevel == RainbowJoltLevel)
+        {
+            TeachJolt(rainbowBoost);
+        }
+    }
+
+    /// <summary>Points at a starting booster; the first press of it takes one along, given free if the player has none.</summary>
+    void TeachJolt(StartingBoosterButton button)
+    {
+        Spotlight(button.Rect, new Vector2(2));
+        button.SetForTutorial();
+        ListenOnce(GameEvents.OnClickJolt, () =>
+        {
+            var owned = Player.num_starting_boosters;
+            var name = button.boosterBubbleType.ToString();
+            if (owned.GetValueOrDefault(name) <= 0)
+            {
+                owned[name] = 1;
+                UserInfoMgr.saveLocal();
+            }
+
+            button.UpdateAmount(owned[name]);
+            CloseSpotlight();
+        });
+    }
+
+    void Spotlight(UiRect target, Vector2 scale)
+    {
+        spotlightOpen = true;
+        TutorialUnmaskMgr.Instance.SetTarget(target, showfinger: true, scale, SpotlightDelay);
+    }
+
+    void CloseSpotlight()
+    {
+        if (!spotlightOpen)
+            return;
+
+        spotlightOpen = false;
+        TutorialUnmaskMgr.CloseAny();
+    }
+
+    void ListenOnce(string eventName, Action action) => ZoqEventManager.addEventListener(eventName, e =>
+    {
+        ZoqEventManager.removeEventListener(e);
+        action();
+    }, InstanceId);
+
+    void EndLessonWait()
+    {
+        if (heldScreen.IsAlive())
+            heldScreen!.UnlockInput();
+        heldScreen = null;
+    }
+
+    // A dialog that goes before its lesson has begun, or during it, leaves neither the input locked nor the spotlight open.
+    protected override void PerformClose()
+    {
+        EndLessonWait();
+        ZoqEventManager.removeEventListenerByTag(InstanceId);
+        if (!isStarting)
+            CloseSpotlight();
+        base.PerformClose();
+    }
+
     public void OnPlayButtonPressed()
     {
         if (IsClosing || isStarting)
             return;
 
+        rainbowBoost.StoreChoice();
+        flashBoost.StoreChoice();
+
         UserInfoMgr.saveLocal();
         if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
             UserInfoMgr.SaveMyinfoNet();
-        UserInfoMgr.LastSelectedLevel = numLevel;
+        if (numLevel >= GameplayConstants.SpecialStageStartLevel)
+            Player.event_last_selected_level = numLevel;
+        else
+            UserInfoMgr.LastSelectedLevel = numLevel;
 
         if (ParentScreen is GameScreen screen)
         {
-            // A special stage is played with a life; without one there is nothing to start.
+            // A special stage is played with a life; without one the lives shop comes first, and this dialog waits behind it.
             if (numLevel >= GameplayConstants.SpecialStageStartLevel && Player.num_lives == 0)
+            {
+                screen.OpenPopup<BuyLivesPopup>();
                 return;
+            }
 
             screen.CloseTopCanvas();
             Close();
@@ -73,6 +190,7 @@ public partial class StartGamePopup : Popup
         isStarting = true;
         Object.Add(new ScreenTransition { Scene = nameof(GameScreen) }).PerformTransition();
         ZoqEventManager.dispatchEvent(GameEvents.GamePlayButtonPressed);
+        CloseSpotlight();
     }
 
     /// <summary>An advertisement arms the starting boosters for free, and then the level starts.</summary>

@@ -22,6 +22,8 @@ public sealed partial class WinPopup
             .With(Kit.CloseButton(OnCloseButtonPressed));
         if (withMediumRectangle)
             MakeRoomForMediumRectangle(panel);
+        else
+            StackBelow(panel);
     }
 
     // The middle star stands higher and larger, as on a crown.

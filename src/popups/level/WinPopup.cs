@@ -8,6 +8,10 @@ public sealed partial class WinPopup : EndGamePopup
     const float FirstStarDelay = 0.5f;
     const float StarInterval = 0.4f;
     const float StampTime = 0.35f;
+    const float RatingPause = 0.8f;
+
+    // The wins after which a player who has not rated the game is asked to.
+    static readonly int[] RatingLevels = [12, 31, 61, 91, 151];
 
     bool isClicked;
 
@@ -52,6 +56,24 @@ public sealed partial class WinPopup : EndGamePopup
             if (earned)
                 Run(Stamp(star, FirstStarDelay + index * StarInterval));
         }
+
+        Run(AskForRatingLater(FirstStarDelay + stars * StarInterval + StampTime + RatingPause));
+    }
+
+    // The question waits until the stars have landed, and never comes over a dialog that is going.
+    IEnumerator<Wait> AskForRatingLater(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (!IsClosing && Object.ActiveSelf)
+            ShowRatePopup();
+    }
+
+    public void ShowRatePopup()
+    {
+        if (Player.isRateGame || !RatingLevels.Contains(lv))
+            return;
+
+        GameLogic.RateUpSequence();
     }
 
     IEnumerator<Wait> Stamp(Image star, float delay)

@@ -51,7 +51,7 @@ public sealed class DailyBonusBtn : Component
 
         var vip = user.subscribed_vip;
         if (day.rewards.FirstOrDefault() is { } first && RewardLook.IsBox(first.type))
-            GiftBoxPopup.Pop(box => box.SetGrade(first.type, play: true, () => RewardPopup.Pop(popup => popup.SetInfo(day, vip))));
+            GiftBoxPopup.Open(first.type, () => RewardPopup.Pop(popup => popup.SetInfo(day, vip)));
         else
             RewardPopup.Pop(popup => popup.SetInfo(day, vip));
 

@@ -7,6 +7,9 @@ public sealed partial class GiftBoxPopup : Popup
 
     public static void Pop(Action<GiftBoxPopup> onLoad) => BaseScreen.currBaseScreen?.OpenPopup(onLoad);
 
+    /// <summary>Opens the named box on screen, and once it has burst open hands over to <paramref name="then"/>, which grants it.</summary>
+    public static void Open(string boxType, Action then) => Pop(box => box.SetGrade(boxType, play: true, then));
+
     /// <summary>Dresses the box as the named one; the last look whose name holds the box's name wins.</summary>
     public void SetGrade(string boxType, bool play, Action? onComplete)
     {

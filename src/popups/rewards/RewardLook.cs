@@ -3,9 +3,11 @@ namespace Orbwright;
 /// <summary>How a reward kind looks on a tile or a wheel: coins and the starting boosters as pictures, launcher boosters bobbing.</summary>
 public static class RewardLook
 {
+    public const string Gold = "Gold";
+
     static readonly Dictionary<string, string> sprites = new()
     {
-        ["Gold"] = "icons/coin",
+        [Gold] = "icons/coin",
         ["FlashJolt"] = "covers/flash-jolt",
         ["RainbowJolt"] = "covers/rainbow-jolt",
     };

@@ -79,12 +79,16 @@ public sealed partial class RewardPopup : Popup
 
         collecting = true;
         coinsSystem.ShowCoinUpdateStop(false);
-        PropertyCollectAnimMgr.Inst?.Collect([.. rewardObjArray.Select(tile => new RewardObjInfo(tile.Object.Position, tile.type, tile.amount))]);
+        var kinds = rewardObjArray.Select(tile => tile.type).ToList();
+        if (PropertyCollectAnimMgr.Inst is { } flights)
+            flights.Collect([.. rewardObjArray.Select(tile => new RewardObjInfo(tile.Object.Position, tile.type, tile.amount))], () => ShowOnBoosterBar(kinds));
+        else
+            ShowOnBoosterBar(kinds);
 
         if (rewardBoxList.Count > 0)
         {
             List<string> queue = [.. rewardBoxList];
-            GiftBoxPopup.Pop(box => box.SetGrade(queue[0], play: true, () => Pop(next => next.SetInfoList(queue, VIPBonus: false))));
+            GiftBoxPopup.Open(queue[0], () => Pop(next => next.SetInfoList(queue, VIPBonus: false)));
             Close();
             return;
         }
@@ -106,6 +110,17 @@ public sealed partial class RewardPopup : Popup
         yield return Wait.Until(() => PropertyCollectAnimMgr.Inst is not { ActiveCount: > 0 });
         screen?.UnlockInput();
         Close();
+    }
+
+    // In a level, a booster won shows on its button once its icon has landed.
+    static void ShowOnBoosterBar(IEnumerable<string> kinds)
+    {
+        if (InGameBoostersWidget.Inst is not { } bar)
+            return;
+
+        foreach (var kind in kinds)
+            if (Enum.TryParse<PurchasableBoosterBubbleType>(kind, out var type) && bar.GetBtn(type) is { IsAvailable: true } button)
+                button.UpdateAmount(button.Amount);
     }
 
     void GrantAll(IEnumerable<Reward> rewards, bool VIPBonus)

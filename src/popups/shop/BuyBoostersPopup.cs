@@ -66,6 +66,7 @@ public sealed class BuyBoostersPopup : BoosterShopPopup
             if (!earned || IsClosing)
                 return;
 
+            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.BuyBoosterAD);
             AddItem(Amount);
             Close();
         });

@@ -6,9 +6,14 @@ public sealed partial class FreeCoinPopup : Popup
     public const int AdsPerDay = 5;
     public const int CoinStep = 100;
 
+    /// <summary>The box that the last advertisement of a day adds.</summary>
+    public const string BonusBox = "box4";
+
     static readonly DoNotShowMark doNotShow = new("DoNotShowFreeCoinPop");
 
-    bool watching;
+    // From the press until its reward has been collected.
+    bool busy;
+    Tween? beckoning;
 
     static UserInfo Player => UserInfoMgr.UserInfo;
 
@@ -29,8 +34,6 @@ public sealed partial class FreeCoinPopup : Popup
 
     public static int TotalCoin() => Enumerable.Range(0, AdsPerDay).Sum(CurrentCoin);
 
-    public void HideDonotShowToggle() => doNotShowToggleRoot.SetActive(false);
-
     public void init()
     {
         ResetOnNewDay();
@@ -41,17 +44,20 @@ public sealed partial class FreeCoinPopup : Popup
         progressbar.Value = (float)watched / AdsPerDay;
         progressText.Text = $"{watched}/{AdsPerDay}";
         descText.Text = string.Format(Localization.TranslateOrKey("FreeCoinsDesc"), TotalCoin());
+
+        // The box beckons when the next video brings it.
+        if (watched == AdsPerDay - 1)
+            beckoning ??= bonusBox.Object.ScaleTo(1.15f, 0.45f).Eased(Ease.InOutSine).Looped(pingPong: true);
     }
 
     public void OnRecvRewardPressed()
     {
-        if (watching || AdsLeftToday == 0)
+        if (busy || AdsLeftToday == 0)
             return;
 
-        watching = true;
+        busy = true;
         AdvertisementMgr.Instance.ShowRewardAd(earned =>
         {
-            watching = false;
             if (earned)
                 GetReward();
             else
@@ -59,23 +65,49 @@ public sealed partial class FreeCoinPopup : Popup
         });
     }
 
+    /// <summary>
+    /// Pays today's next advertisement through the reward dialog. The fifth of the day brings the bonus box after it, and only
+    /// once that has been collected does the dialog go, so that whatever waits for it comes back to a clear screen.
+    /// </summary>
     public void GetReward()
     {
+        busy = true;
+        WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.FreeCoinAD);
         var watched = Math.Clamp(Player.todayFreeCoinAd, 0, AdsPerDay - 1);
-        var coins = CurrentCoin(watched);
-        GameInfoMgr.Instance.CoinsSystem.BuyCoins(coins, save: false);
-        if (watched == 0)
-            Player.lastRewardADTime = Records.WriteDate(DeviceNow);
-        Player.todayFreeCoinAd = watched + 1;
-        UserInfoMgr.save();
-
-        SoundPlayer.PlaySoundFx("CoinsPopButton");
-        earnedText.ShowEarned(coins);
-        if (Player.todayFreeCoinAd == AdsPerDay)
-            Close();
-        else
-            init();
+        RewardPopup.Pop(reward =>
+        {
+            reward.SetInfo(new Reward(RewardLook.Gold, CurrentCoin(watched)), VIPBonus: false);
+            if (watched == 0)
+                Player.lastRewardADTime = Records.WriteDate(DeviceNow);
+            Player.todayFreeCoinAd = watched + 1;
+            UserInfoMgr.save();
+            if (Object.IsAlive())
+                init();
+            reward.OnClose += Player.todayFreeCoinAd == AdsPerDay ? OpenBonusBox : Collected;
+        });
     }
+
+    void OpenBonusBox() => GiftBoxPopup.Open(BonusBox, () => RewardPopup.Pop(reward =>
+    {
+        reward.SetInfo(BonusBox, VIPBonus: false);
+        reward.OnClose += Collected;
+    }));
+
+    void Collected()
+    {
+        busy = false;
+        if (Object.IsAlive() && AdsLeftToday == 0)
+            Close();
+    }
+
+    // Nothing leaves while an advertisement plays or its reward is on its way.
+    void OnCloseButtonPressed()
+    {
+        if (!busy)
+            Close();
+    }
+
+    protected override void OnEnable() => SubscribeBackKeyHandler(OnCloseButtonPressed);
 
     protected override void OnStart()
     {

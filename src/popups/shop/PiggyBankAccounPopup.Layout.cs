@@ -2,11 +2,10 @@ namespace Orbwright;
 
 public sealed partial class PiggyBankAccounPopup
 {
-    readonly Label coinText = ShopKit.CoinAmount(400);
+    readonly Label coinText = ShopKit.CoinAmount(180);
     readonly Label descText = Kit.Body("", height: 180, size: 44);
     readonly Slider progressbar = Kit.ProgressBar(560);
     readonly Label btnText = Kit.Caption("Break it open", Tone.Go, 460);
-    readonly Label earnedText = ShopKit.Burst();
     readonly Image piggy = Kit.Picture("shop/piggy", 340, 300);
     readonly AnimatedButton btnReward;
     readonly AnimatedButton btnClose;
@@ -16,7 +15,7 @@ public sealed partial class PiggyBankAccounPopup
         btnReward = ShopKit.AdButton(btnText, OnRecvRewardPressed).Named("Break it open");
         ISceneItem[] items =
         [
-            Kit.Area(600, 320).With(Kit.Rays(440, Palette.Glow), piggy, earnedText.At(0, 60)),
+            Kit.Area(600, 320).With(Kit.Rays(440, Palette.Glow), piggy),
             Kit.Row(12, Kit.Picture("icons/coin", 80, 80), coinText),
             Kit.Column(8, progressbar, Kit.Heading("", 40, Tone.Plain.Outline, 560).Say($"{GameplayConstants.MaxPiggyBankCoin}")),
             descText,

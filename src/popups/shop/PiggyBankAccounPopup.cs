@@ -3,17 +3,20 @@ namespace Orbwright;
 /// <summary>The piggy bank, which stars fill. Once full it breaks open for one advertisement and pays out every coin in it.</summary>
 public sealed partial class PiggyBankAccounPopup : Popup
 {
-    bool watching;
+    // From the press until the coins have been collected.
+    bool busy;
+    Tween? shaking;
 
     static UserInfo Player => UserInfoMgr.UserInfo;
 
     public static bool IsFull => Player.PiggyBankCoin >= GameplayConstants.MaxPiggyBankCoin;
 
     /// <summary>
-    /// Plays an advertisement and, once it has been watched, pays the whole bank out. The caller decides whether the bank is
-    /// full enough; <paramref name="onComplete"/> hears whether it paid.
+    /// Plays an advertisement and, once it has been watched, pays the whole bank out through the reward dialog. The caller
+    /// decides whether the bank is full enough; <paramref name="onComplete"/> hears whether it paid, and
+    /// <paramref name="onCollected"/> runs once the player has collected the coins.
     /// </summary>
-    public static void RecvPiggyBankCoins(Action<bool> onComplete) => AdvertisementMgr.Instance.ShowRewardAd(earned =>
+    public static void RecvPiggyBankCoins(Action<bool> onComplete, Action? onCollected = null) => AdvertisementMgr.Instance.ShowRewardAd(earned =>
     {
         if (!earned)
         {
@@ -21,11 +24,17 @@ public sealed partial class PiggyBankAccounPopup : Popup
             return;
         }
 
-        GameInfoMgr.Instance.CoinsSystem.BuyCoins(Player.PiggyBankCoin, save: false);
-        Player.PiggyBankCoin = 0;
-        UserInfoMgr.save();
-        ZoqEventManager.dispatchEvent(GameEvents.UpdatePiggyBank);
-        onComplete(true);
+        WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.PiggyBankAD);
+        RewardPopup.Pop(reward =>
+        {
+            reward.SetInfo(new Reward(RewardLook.Gold, Player.PiggyBankCoin), VIPBonus: false);
+            Player.PiggyBankCoin = 0;
+            UserInfoMgr.save();
+            ZoqEventManager.dispatchEvent(GameEvents.UpdatePiggyBank);
+            if (onCollected is not null)
+                reward.OnClose += onCollected;
+            onComplete(true);
+        });
     });
 
     public void init()
@@ -37,35 +46,40 @@ public sealed partial class PiggyBankAccounPopup : Popup
         btnClose.Object.SetActive(!IsFull);
         btnReward.Object.SetActive(IsFull);
         if (IsFull)
-            piggy.Object.Shake(6, 0.6f).Looped();
+            shaking = piggy.Object.Shake(6, 0.6f).Looped();
     }
 
+    /// <summary>Breaks the bank for an advertisement; the dialog goes once its coins have been collected.</summary>
     public void OnRecvRewardPressed()
     {
-        if (watching)
+        if (busy)
             return;
 
-        watching = true;
+        busy = true;
         var coins = Player.PiggyBankCoin;
         RecvPiggyBankCoins(paid =>
         {
-            watching = false;
-            if (!paid)
+            busy = paid;
+            if (!paid || !Object.IsAlive())
                 return;
 
             SoundPlayer.PlaySoundFx("PiggyBreak");
-            earnedText.ShowEarned(coins);
+            shaking?.Kill();
             coinText.CountTo(coins, 0);
             Tween.Value(progressbar.Value, 0, 0.6f, value => progressbar.Value = value);
-            Run(CloseLater());
+        }, onCollected: () =>
+        {
+            if (Object.IsAlive())
+                Close();
         });
     }
 
-    IEnumerator<Wait> CloseLater()
+    // The back key can't leave while the bank is being broken open.
+    protected override void OnEnable() => SubscribeBackKeyHandler(() =>
     {
-        yield return Wait.Seconds(1.2f);
-        Close();
-    }
+        if (!busy)
+            Close();
+    });
 
     protected override void OnStart()
     {

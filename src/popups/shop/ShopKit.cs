@@ -1,10 +1,8 @@
 namespace Orbwright;
 
-/// <summary>The pieces that the shop's dialogs share: prices from the store, coin amounts, and the burst of a reward.</summary>
+/// <summary>The pieces that the shop's dialogs share: prices from the store, coin amounts, and counting numbers.</summary>
 public static class ShopKit
 {
-    const float BurstRise = 90;
-
     /// <summary>The store's price of a product, or null while the store has not answered.</summary>
     public static string? PriceOf(string productId) =>
         PurchaseManager.Current is { IsStoreReady: true } ? DeviceServices.Current.Store.Find(productId)?.Price : null;
@@ -37,26 +35,6 @@ public static class ShopKit
     {
         label.Text = text;
         return label;
-    }
-
-    /// <summary>A label that will say what was just earned: it springs up, rises and fades.</summary>
-    public static Label Burst() => Kit.Heading("", 72, Tone.Go.Outline, 400).Hidden();
-
-    public static void ShowEarned(this Label burst, int coins)
-    {
-        burst.Text = $"+{coins:n0}";
-        burst.Object.SetActive(true);
-        burst.Object.LocalScale = new(0.4f);
-        burst.Color = Color.White;
-        var start = burst.Object.LocalPosition;
-        burst.Object.ScaleTo(1, 0.35f).Eased(Ease.OutBack);
-        burst.Object.LocalMoveTo(start + new Vector2(0, BurstRise), 1.2f).Eased(Ease.OutQuad)
-            .OnComplete(() =>
-            {
-                burst.Object.LocalPosition = start;
-                burst.Object.SetActive(false);
-            });
-        burst.FadeTo(0, 1.2f).Eased(Ease.InQuad);
     }
 
     /// <summary>Counts a label from one number to another, so that a change is seen to happen.</summary>

@@ -7,6 +7,7 @@ namespace Orbwright;
 public sealed partial class BubbleRoulettePopup : WheelPopup
 {
     const float SpinDelay = 1;
+    const float ButtonShrinkTime = 0.2f;
 
     List<BubbleRoulettePie> pies = [];
     bool spun;
@@ -25,9 +26,14 @@ public sealed partial class BubbleRoulettePopup : WheelPopup
             return;
 
         spun = true;
-        spinBtn.Object.SetActive(false);
+        spinBtn.Object.ScaleTo(0, ButtonShrinkTime).Eased(Ease.InBack).BoundTo(Object).OnComplete(() => spinBtn.Object.SetActive(false));
         var shown = (ParentScreen as GameScreen)?.PlayerBubbles.NumBubblesLeft ?? 0;
-        Spin(picked => pies[picked].PlayAniSelected(() => PayOut(pies[picked], shown)));
+        Spin(picked =>
+        {
+            resultText.Text = string.Format(Localization.TranslateOrKey("bubble wheel won {0}"), pies[picked].info!.count);
+            resultText.Object.SetActive(true);
+            pies[picked].PlayAniSelected(() => PayOut(pies[picked], shown));
+        });
     }
 
     /// <summary>The back key and the close button: nothing, until the wheel has paid out and gone by itself.</summary>

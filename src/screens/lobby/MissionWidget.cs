@@ -82,6 +82,7 @@ public sealed partial class MissionWidget : Component
     /// <summary>Hands out the boxes that the bars reached, applies the progress to the record and folds the cards away.</summary>
     public void ProgressFinish()
     {
+        Missions.OpenRewardPopup();
         Missions.SetMissionCount();
         UserInfoMgr.saveLocal();
         IsShowingProgress = false;

@@ -117,6 +117,25 @@ public sealed class MissionMgr : MonoSingleton<MissionMgr>
 
     public void AddReward(string reward) => RewardList.Add(reward);
 
+    /// <summary>
+    /// Opens the first earned box, then the reward dialog for all of them, which grants them one after the other and empties the
+    /// list. The list is read only then, so that two calls in a row can't grant the same boxes twice.
+    /// </summary>
+    public void OpenRewardPopup()
+    {
+        if (RewardList.Count == 0)
+            return;
+
+        try
+        {
+            GiftBoxPopup.Open(RewardList[0], () => RewardPopup.Pop(popup => popup.SetInfoList(RewardList, UserInfoMgr.UserInfo.subscribed_vip)));
+        }
+        catch (Exception error)
+        {
+            ZOQ.LogError("MissionMgr error " + error.Message);
+        }
+    }
+
     public void ClearRewardList() => RewardList.Clear();
 
     static bool Is(string key, string kind) => key.Contains(kind, StringComparison.Ordinal);

@@ -1,6 +1,3 @@
-using System.Text;
-using Orbwright.Bake;
-
 namespace Orbwright.Tests;
 
 /// <summary>A short level under a number of its own, played on the real level screen, with the saved record to check against.</summary>
@@ -69,12 +66,7 @@ public sealed class LevelEnd : IDisposable
     public void PressPause() => Game.Click(Scene.FindAll<AnimatedButton>().First(button => button.Object.Name == "pause"));
 
     /// <summary>Makes a level part of the downloaded content; a special stage's comes with the tables.</summary>
-    public static void AddLevel(int number, string text)
-    {
-        var bundle = number >= GameplayConstants.SpecialStageStartLevel ? "etc" : "bubble_json_level";
-        AssetBundleManager.Instance.AddBundle(bundle, [new($"{number}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(number, text)))]);
-        ResourceDB.IsLoadedAssets = true;
-    }
+    public static void AddLevel(int number, string text) => LevelSession.Publish(number, text);
 
     public void Win()
     {
@@ -108,6 +100,35 @@ public sealed class LevelEnd : IDisposable
         Game.WaitForDialog<RewardPopup>(seconds: 10);
         Game.Click("Collect");
         return true;
+    }
+
+    /// <summary>Watches the rewarded advertisement that is playing to its end, and closes it.</summary>
+    public void WatchAd()
+    {
+        var ads = (PlaceholderAds)DeviceServices.Current.Ads;
+        Game.RunUntil(() => ads.Playing is not null, seconds: 2);
+        Game.Run(3.2f);
+        Game.Click(ads.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+        Game.Run(1);
+    }
+
+    /// <summary>Presses the button of that name twice in quick succession, as an impatient player would.</summary>
+    public void DoublePress(string button)
+    {
+        var at = Scene.FindAll<AnimatedButton>().Last(found => found.Object.Name == button && found.Object.IsActive);
+        Game.Click(at);
+        Game.Click(at);
+        Game.Run(0.6f);
+    }
+
+    /// <summary>The analytics events sent so far, as "event {values}".</summary>
+    public List<string> Analytics()
+    {
+        var file = Path.Combine(Game.DataFolder, "events.jsonl");
+        return File.Exists(file)
+            ? [.. File.ReadAllLines(file).Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!)
+                .Where(line => (string?)line["service"] == "Analytics").Select(line => $"{line["event"]} {line["values"]!.ToJsonString()}")]
+            : [];
     }
 
     public void Dispose() => Game.Dispose();

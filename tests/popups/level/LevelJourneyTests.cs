@@ -37,15 +37,20 @@ public sealed class LevelJourneyTests
     }
 
     [Theory]
-    [InlineData(12, nameof(LevelScreen))]
-    [InlineData(100003, nameof(EventLevelScreen))]
-    public void Next_after_the_last_level_of_a_map_goes_back_to_it(int last, string map)
+    [InlineData(1, "JsnLevels", nameof(LevelScreen))]
+    [InlineData(GameplayConstants.SpecialStageStartLevel, "etc/JsnEventLevels", nameof(EventLevelScreen))]
+    public void Next_after_the_last_level_of_a_map_goes_back_to_it(int first, string folder, string map)
     {
+        int last;
+        using (new HeadlessHost())
+            last = Enumerable.Range(first, 10_000).First(number => !FileUtils.FileExists($"{folder}/{number + 1}"));
+
         using var end = LevelEnd.Open(last, LevelEnd.OneShotWin);
         end.Win();
         Assert.Null(FileUtils.LoadJsonTextLevel(last + 1));
 
         end.Game.Click("Next");
+        end.TakeGiftBox();
         end.Game.RunUntil(() => BaseScreen.currBaseScreen?.GetType().Name == map && !Transition.IsIng, seconds: 5);
         Assert.Null(Scene.Find<StartGamePopup>());
     }
@@ -62,6 +67,26 @@ public sealed class LevelJourneyTests
         var start = end.Game.WaitForDialog<StartGamePopup>();
         Assert.Equal(100004, start.numLevel);
         Assert.NotNull(end.Game.FindLabel("Level 4"));
+    }
+
+    [Theory]
+    [InlineData("lost", "Try again")]
+    [InlineData("offered the next level", "Play")]
+    public void Without_a_life_a_special_stage_opens_the_lives_shop_and_the_dialog_waits_behind_it(string moment, string press)
+    {
+        using var end = LevelEnd.Open(100003, moment == "lost" ? LevelEnd.OneShotLoss : LevelEnd.OneShotWin);
+        LevelEnd.AddLevel(100004, LevelEnd.OneShotWin);
+        end.Reach(moment);
+        Player.num_lives = 0;
+        var dialog = end.Screen.GetTop();
+
+        end.DoublePress(press);
+        end.Game.WaitForDialog<BuyLivesPopup>();
+        Assert.Single(end.Screen.CurrentPopups, popup => popup is BuyLivesPopup);
+        end.Game.PressBack();
+        end.Game.Run(1);
+        Assert.Same(dialog, end.Screen.GetTop());
+        Assert.False(end.Screen.IsInputLocked);
     }
 
     [Fact]
@@ -88,6 +113,8 @@ public sealed class LevelJourneyTests
         end.Game.WaitForDialog<LosePopup>();
         Assert.NotNull(end.Game.FindLabel("So close!"));
         Assert.Equal((100, 3, 0), (Stored.num_coins, Stored.next_level, Stored.joltEventLevel));
+        Assert.Equal([$"CoinUse {{\"OutOfBubble\":{config.ExtraBubblesCost}}}", "LevelFailure {\"level\":3}"],
+            end.Analytics().Where(line => line.StartsWith("CoinUse") || line.StartsWith("LevelFailure")));
 
         end.Game.Click("Try again");
         end.Game.RunUntil(() => end.Level.IsReady, seconds: 30);
@@ -138,6 +165,31 @@ public sealed class LevelJourneyTests
         end.Game.Click("Quit");
         end.Game.RunUntil(() => BaseScreen.isScreen<LevelScreen>() && !Transition.IsIng, seconds: 5);
         Assert.Equal(3, Stored.next_level);
+    }
+
+    [Fact]
+    public void A_booster_fired_from_the_bar_is_told_as_used_and_one_only_armed_is_not()
+    {
+        using var end = LevelEnd.Open(13, """
+            shots 5
+            colors R B
+            goal clear
+            boosters bomb fire
+            board
+            R B R B R B R B R B R
+            """);
+        (Player.num_boosters["Bomb"], Player.num_boosters["FireBall"]) = (1, 1);
+        var bar = end.Screen.Boosters;
+
+        end.Game.Click(bar.GetBtn(PurchasableBoosterBubbleType.FireBall)!.Button);
+        end.Game.Run(0.6f);
+        end.Game.Click(bar.GetBtn(PurchasableBoosterBubbleType.Bomb)!.Button);
+        end.Game.Run(0.6f);
+        end.Level.Shoot(90);
+        Assert.True(end.Level.WaitForTurn());
+
+        Assert.Equal(["ItemUse {\"Purchasible\":\"Bomb\"}"], end.Analytics().Where(line => line.StartsWith("ItemUse")));
+        Assert.Equal((0, 1), (Stored.num_boosters["Bomb"], Stored.num_boosters["FireBall"]));
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public sealed class QuickPressTests
     [InlineData("paused", "back", "played on")]
     [InlineData("asked to restart", "Restart", "restarted 1")]
     [InlineData("offered the next level", "Play", "restarted 1")]
+    [InlineData("offered the next level", "back", "left 1")]
     public void A_button_pressed_twice_or_the_back_key_acts_once(string moment, string press, string outcome)
     {
         using var end = LevelEnd.At(moment, Number);

@@ -48,4 +48,18 @@ public sealed class ShotsAndStartTests
         Assert.Equal(Localization.Translate(goal), game.FindLabel(Localization.Translate(goal))?.Text);
         Assert.Equal(level, start.numLevel);
     }
+
+    [Fact]
+    public void An_event_diamond_shows_on_its_orb_and_is_collected_when_the_orb_pops()
+    {
+        using var play = Play.Board("R R B B", launcher: "R");
+        var (carrier, plain) = (play.At<ColorBubble>(0, 0), play.At<ColorBubble>(0, 2));
+        carrier.CollectType = COLLECT_TYPE.Diamond;
+        Assert.Equal((true, null), (carrier.Object.Find("Diamond")?.IsActive, plain.Object.Find("Diamond")?.IsActive));
+
+        play.ShootAt(1, 0);
+        play.Game.Run(2);
+        Assert.Equal(1, LevelEnd.Stored.collectItemCount);
+        Assert.Null(Scene.FindAll<ColorBubble>().FirstOrDefault(bubble => bubble.Object.Find("Diamond")?.IsActive == true));
+    }
 }

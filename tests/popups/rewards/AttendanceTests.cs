@@ -52,15 +52,16 @@ public sealed class AttendanceTests : IDisposable
     public void A_vip_gets_the_day_doubled_and_the_table_stays_as_it_was()
     {
         User.subscribed_vip = true;
+        var firstDay = DailyBonusMgr.Instance.GetInfo(1)!.rewards[0].amount;
         var before = Holdings.Saved();
         Open();
         game.Click("Collect");
         var reward = game.WaitForDialog<RewardPopup>();
 
-        Assert.Equal(new Dictionary<string, int> { ["Gold"] = 200 }, Holdings.Gained(before));
+        Assert.Equal(new Dictionary<string, int> { ["Gold"] = 2 * firstDay }, Holdings.Gained(before));
         Assert.Equal(Holdings.Shown([reward]), Holdings.Gained(before));
         Assert.NotNull(game.FindLabel(Localization.Translate("VIP doubled")));
-        Assert.Equal(100, DailyBonusMgr.Instance.GetInfo(1)!.rewards[0].amount);
+        Assert.Equal(firstDay, DailyBonusMgr.Instance.GetInfo(1)!.rewards[0].amount);
     }
 
     AttendancePopup Open()

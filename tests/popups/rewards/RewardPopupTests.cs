@@ -65,6 +65,39 @@ public sealed class RewardPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_boxes_that_missions_earn_open_one_by_one_and_empty_the_list()
+    {
+        var before = Holdings.Saved();
+        UserInfoMgr.UserInfo.subscribed_vip = true;
+        MissionMgr.Instance.AddReward("box1");
+        MissionMgr.Instance.AddReward("box3");
+        MissionMgr.Instance.OpenRewardPopup();
+
+        var boxes = new List<string>();
+        var granted = new List<RewardPopup>();
+        var doubled = new List<bool>();
+        while (game.TryRunUntil(() => screen.GetTop() is GiftBoxPopup or RewardPopup { IsClosing: false }, seconds: 5))
+        {
+            if (screen.GetTop() is GiftBoxPopup box)
+            {
+                boxes.Add(box.ShownAsset);
+                game.RunUntil(() => screen.GetTop() is RewardPopup);
+                continue;
+            }
+
+            granted.Add(game.WaitForDialog<RewardPopup>());
+            doubled.Add(FindVip(granted[^1]));
+            game.Click("Collect");
+        }
+
+        Assert.Equal(["rewards/box1", "rewards/box3"], boxes);
+        Assert.Equal([true, false], doubled);
+        Assert.Empty(MissionMgr.Instance.RewardList);
+        Assert.Equal(Holdings.Shown(granted), Holdings.Gained(before));
+        Assert.False(screen.IsLockInput());
+    }
+
+    [Fact]
     public void In_a_level_the_rewards_fly_to_their_counters_before_the_dialog_lets_go()
     {
         using var level = Play.Board("R R G G");

@@ -119,6 +119,8 @@ public sealed class WheelTests : IDisposable
         game.Run(watched);
         game.Click(((PlaceholderAds)DeviceServices.Current.Ads).Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
         game.Run(0.5f);
+        game.AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });
+        Assert.Equal(earned ? 1 : 0, game.Session.Server!.CountOf(nameof(WebConnector.ADD_COUNT_TYPE.RouletteAD), $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
         if (!earned)
         {
             Assert.Equal((false, true, true, null), (wheel.isSpining, wheel.Object.Find("Close")!.ActiveSelf, RoulettePopup.isCanAD_Spin(), User.lastAD_WheelSpinTime));

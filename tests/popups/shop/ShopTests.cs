@@ -32,8 +32,8 @@ public sealed class ShopTests : IDisposable
         // how the shop is left, free-coin ads already watched today, piggy bank, what the player does next, the dialogs on the way
         { "buys 600 coins", 0, 0, "", "BuyCoinsPopup AlertPopup BuyBoostersPopup" },
         { "closes it", 3, 0, "closes it", "BuyCoinsPopup FreeCoinPopup" },
-        { "closes it", 3, 0, "watches an ad", "BuyCoinsPopup FreeCoinPopup BuyBoostersPopup" },
-        { "closes it", 5, 300, "breaks the bank", "BuyCoinsPopup PiggyBankAccounPopup BuyBoostersPopup" },
+        { "closes it", 3, 0, "watches an ad", "BuyCoinsPopup FreeCoinPopup RewardPopup BuyBoostersPopup" },
+        { "closes it", 5, 300, "breaks the bank", "BuyCoinsPopup PiggyBankAccounPopup RewardPopup BuyBoostersPopup" },
         { "closes it", 5, 299, "", "BuyCoinsPopup BuyBoostersPopup" },
     };
 
@@ -64,12 +64,14 @@ public sealed class ShopTests : IDisposable
                 Game.WaitForDialog<FreeCoinPopup>();
                 Press("Watch");
                 WatchAd(toTheEnd: true);
+                Collect();
                 Press("Close");
                 break;
             case "breaks the bank":
                 Game.WaitForDialog<PiggyBankAccounPopup>();
                 Press("Break it open");
                 WatchAd(toTheEnd: true);
+                Collect();
                 break;
         }
 
@@ -136,35 +138,59 @@ public sealed class ShopTests : IDisposable
         ZoqEventManager.addEventListener(GameEvents.UpdatePiggyBank, _ => told++);
         (Player.num_coins, Player.PiggyBankCoin) = (40, 450);
         play.Screen.OpenPopup<PiggyBankAccounPopup>();
-        Game.WaitForDialog<PiggyBankAccounPopup>();
+        var piggy = Game.WaitForDialog<PiggyBankAccounPopup>();
         Assert.DoesNotContain(Scene.FindAll<AnimatedButton>(), button => button.Object.Name == "Close" && button.Object.IsActive);
 
         Press("Break it open");
         WatchAd(toTheEnd: true);
-        Game.Run(2);
+        var reward = Game.WaitForDialog<RewardPopup>();
+        Assert.Equal([("Gold", 450)], reward.Tiles.Select(tile => (tile.type, tile.amount)));
+        Assert.Equal((490, 0, 1, 1), (Saved.num_coins, Saved.PiggyBankCoin, told, Counted(WebConnector.ADD_COUNT_TYPE.PiggyBankAD)));
+        Assert.False(piggy.IsClosing);
 
-        Assert.Equal((490, 0, 1), (Saved.num_coins, Saved.PiggyBankCoin, told));
+        Collect();
         Assert.Empty(Open);
     }
 
     [Fact]
-    public void Five_free_coin_ads_a_day_pay_more_each_time_and_the_next_date_starts_over()
+    public void Five_free_coin_ads_a_day_pay_more_each_time_then_a_bonus_box_and_the_next_date_starts_over()
     {
         var gains = new List<int>();
+        var shown = new List<RewardPopup>();
+        ZoqEventManager.addEventListener(GameEvents.PopupAwake, e =>
+        {
+            if (e._data is RewardPopup reward)
+                shown.Add(reward);
+        });
+        var before = Holdings.Saved();
         play.Screen.OpenPopup<FreeCoinPopup>();
         for (var ad = 0; ad < FreeCoinPopup.AdsPerDay; ad++)
         {
-            var before = Player.num_coins;
+            var coins = Saved.num_coins;
             Game.WaitForDialog<FreeCoinPopup>();
             Press("Watch");
             WatchAd(toTheEnd: true);
-            gains.Add(Saved.num_coins - before);
+            gains.Add(Saved.num_coins - coins);
+            Collect();
         }
 
+        // The fifth reward is followed by the bonus box, and the dialog goes once that has been collected too.
+        var box = Game.WaitForDialog<GiftBoxPopup>();
+        Assert.Equal("rewards/" + FreeCoinPopup.BonusBox, box.ShownAsset);
+        Collect();
         Game.Run(1);
         Assert.Equal([100, 200, 300, 400, 500], gains);
+        Assert.Equal(6, shown.Count);
+        Assert.Equal(Holdings.Shown(shown), Holdings.Gained(before));
+        Assert.Equal(5, Counted(WebConnector.ADD_COUNT_TYPE.FreeCoinAD));
         Assert.Empty(Open);
         Assert.Equal(0, FreeCoinPopup.AdsLeftToday);
+
+        play.Screen.OpenPopup<FreeCoinPopup>();
+        Game.WaitForDialog<FreeCoinPopup>();
+        Game.Run(0.5f);
+        Assert.DoesNotContain(Scene.FindAll<AnimatedButton>(), button => button.Object.Name == "Watch" && button.Object.IsActive);
+        Assert.Equal(1, Scene.Find<Slider>()!.Value);
 
         // A month on, the day of the month is the same, but it is another day.
         Game.Calendar.Advance(TimeSpan.FromDays(DateTime.DaysInMonth(Today.Year, Today.Month)));
@@ -402,6 +428,22 @@ public sealed class ShopTests : IDisposable
         Game.Run(toTheEnd ? PlaceholderAds.RewardSeconds + 0.2f : 1);
         Game.Click(Ads.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
         Game.Run(1);
+    }
+
+    /// <summary>Collects what the reward dialog on top shows, and waits for it to go.</summary>
+    void Collect()
+    {
+        var reward = Game.WaitForDialog<RewardPopup>(seconds: 10);
+        Game.Run(0.5f);
+        Game.Click("Collect");
+        Game.RunUntil(() => !reward.Object.IsAlive() && !play.Screen.IsLockInput());
+        Game.Run(0.6f);
+    }
+
+    long Counted(WebConnector.ADD_COUNT_TYPE counter)
+    {
+        Game.AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });
+        return Game.Session.Server!.CountOf(counter.ToString(), $"{UserInfo.Now.Year}_{UserInfo.Now.Month}");
     }
 
     void BuyInTestStore(string product, string answer)

@@ -98,6 +98,15 @@ public sealed class LobbyTests : IDisposable
         Assert.False(MissionMgr.Instance.CheckMissionChange());
         game.RunUntil(() => !widget.IsOpenMissions);
 
+        // The box opens, and what the reward dialog shows is what the record gained, once.
+        var before = Holdings.Saved();
+        game.WaitForDialog<GiftBoxPopup>();
+        var reward = game.WaitForDialog<RewardPopup>();
+        game.Click("Collect");
+        game.RunUntil(() => Lobby.CurrentPopups.Count == 0);
+        Assert.Equal(Holdings.Shown([reward]), Holdings.Gained(before));
+        Assert.Empty(MissionMgr.Instance.RewardList);
+
         // The record was saved with the mission started over.
         var saved = Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey, ""))!;
         Assert.Equal(0, saved.mission_infos[MissionMgr.StarMission]);

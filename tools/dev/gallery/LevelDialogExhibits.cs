@@ -6,6 +6,7 @@ static class LevelDialogExhibits
     static void StartOfLevel(Studio studio)
     {
         studio.Stage();
+        UserInfoMgr.UserInfo.next_level = 5;
         UserInfoMgr.UserInfo.SetLevelStar(4, 2);
         StartGamePopup.Pop(4);
         studio.Shoot(nameof(StartGamePopup));
@@ -19,6 +20,26 @@ static class LevelDialogExhibits
         var level = Open(studio);
         level.Screen.OpenLevelGoalsPopup(GameLogic.START_TYPE.ST_RESTART);
         studio.Shoot(nameof(LevelGoalsPopup), after: 0.9f);
+    }
+
+    [Exhibit]
+    static void StartingBoostersOnTheStart(Studio studio)
+    {
+        studio.Stage();
+        var owned = UserInfoMgr.UserInfo.num_starting_boosters;
+        (owned["RainbowJolt"], owned["FlashJolt"]) = (2, 0);
+        ExtendPrefs.SetInt(StartingBoosterButton.KeyOf(CoverType.RainbowJolt), 1);
+        const int Level = 20;
+        LevelSession.Publish(Level, "shots 20\ncolors R B\ngoal friends 4\nboard\nR B Rwg B R");
+        UserInfoMgr.UserInfo.next_level = Level;
+        StartGamePopup.Pop(Level);
+        studio.Shoot($"{nameof(StartGamePopup)}.Boosters");
+
+        studio.Game.PressBack();
+        studio.Game.Run(1);
+        UserInfoMgr.UserInfo.next_level = StartGamePopup.FlashJoltLevel;
+        StartGamePopup.Pop(StartGamePopup.FlashJoltLevel);
+        studio.Shoot($"{nameof(StartGamePopup)}.Lesson", after: 1.2f);
     }
 
     [Exhibit]
@@ -42,6 +63,7 @@ static class LevelDialogExhibits
 
         var level = Open(studio);
         UserInfoMgr.SrvInfo.UseMRecAD_AOS = true;
+        UserInfoMgr.UserInfo.next_level = 20;
         WinPopup.Pop(popup =>
         {
             popup.SetLevel(3);
@@ -56,6 +78,33 @@ static class LevelDialogExhibits
             popup.SetScore(4_210);
         });
         studio.Shoot("LosePopupWithMrec", after: 2);
+    }
+
+    [Exhibit]
+    static void EndOfLevelWithAFullBank(Studio studio)
+    {
+        var level = Open(studio);
+        (UserInfoMgr.UserInfo.PiggyBankCoin, UserInfoMgr.UserInfo.next_level) = (300, 13);
+        WinPopup.Pop(popup =>
+        {
+            popup.SetLevel(12);
+            popup.SetScore(15_300);
+            popup.SetStars(3);
+        });
+        studio.Shoot($"{nameof(WinPopup)}.FullBank", after: 2.5f);
+        studio.Shoot("RateUpSequence", after: 1.2f);
+        level.Game.Click("Love it!");
+        studio.Shoot("RateUpSequence.Review", after: 0.8f);
+    }
+
+    [Exhibit]
+    static void Diamonds(Studio studio)
+    {
+        var level = Open(studio);
+        level.Game.RunUntil(() => level.IsReady, seconds: 30);
+        foreach (var bubble in level.Rules.Level.VisibleBubbles<ColorBubble>().Where((_, index) => index % 7 == 3))
+            bubble.CollectType = COLLECT_TYPE.Diamond;
+        studio.Shoot("CollectItemDiamonds");
     }
 
     [Exhibit]
@@ -93,6 +142,7 @@ static class LevelDialogExhibits
 
     static LevelSession Open(Studio studio)
     {
+        UserInfoMgr.SrvInfo.UseMRecAD_AOS = false;
         var level = LevelSession.Open(studio.Game, 3);
         level.Game.RunUntil(() => SpineImagePopup.Inst is null);
         return level;

@@ -19,6 +19,14 @@ static class RewardExhibits
     }
 
     [Exhibit]
+    static void CoinReward(Studio studio)
+    {
+        studio.Stage();
+        RewardPopup.Pop(popup => popup.SetInfo(new Reward(RewardLook.Gold, FreeCoinPopup.CurrentCoin(4)), VIPBonus: false));
+        studio.Shoot("RewardPopup-coins", after: 1.5f);
+    }
+
+    [Exhibit]
     static void GiftBoxOpening(Studio studio)
     {
         studio.Stage();

@@ -35,6 +35,9 @@ static class ShopExhibits
         Player.lastRewardADTime = Records.WriteDate(studio.Game.Calendar.GetLocalNow().DateTime);
         studio.Stage().OpenPopup<FreeCoinPopup>();
         studio.Shoot(nameof(FreeCoinPopup));
+        Player.todayFreeCoinAd = 4;
+        studio.Stage().OpenPopup<FreeCoinPopup>(free => free.HideDonotShowToggle());
+        studio.Shoot("FreeCoinPopup.Last");
     }
 
     [Exhibit]

@@ -106,5 +106,8 @@ public sealed class StartingBoosterButton : Component, IBoosterButton
 
     protected override void OnCreate() => checkImage.Object.SetActive(false);
 
-    protected override void OnDestroy() => ExtendPrefs.SetInt(KeyOf(boosterBubbleType), IsSelected ? 1 : 0);
+    /// <summary>Keeps the choice for the next start of a level.</summary>
+    public void StoreChoice() => ExtendPrefs.SetInt(KeyOf(boosterBubbleType), IsSelected ? 1 : 0);
+
+    protected override void OnDestroy() => StoreChoice();
 }

@@ -1,0 +1,136 @@
+namespace Orbwright.Tests;
+
+/// <summary>The piggy bank, free coins and lucky wheel below the end dialogs, the package they offer, and the rating question.</summary>
+public sealed class SideDoorTests
+{
+    static UserInfo Player => LevelEnd.Player;
+
+    [Theory]
+    [InlineData("won")]
+    [InlineData("lost")]
+    [InlineData("out of shots")]
+    public void A_full_piggy_bank_pays_out_once_for_one_advert_however_fast_it_is_pressed(string moment)
+    {
+        using var end = LevelEnd.At(moment, 5);
+        end.Game.RunUntil(() => MaxAdvertisementMgr.Instance.reward_state == MAD_STATE.LOADED);
+        end.Reach(moment);
+        end.Game.Run(2);
+        (Player.PiggyBankCoin, Player.num_coins) = (GameplayConstants.MaxPiggyBankCoin, 100);
+        var dialog = end.Screen.GetTop()!;
+        var label = dialog.Object.GetAllInChildren<Label>().First(found => found.Text.EndsWith($"/{GameplayConstants.MaxPiggyBankCoin}"));
+
+        end.DoublePress("Piggy bank");
+        end.WatchAd();
+        Assert.Equal((0, 100 + GameplayConstants.MaxPiggyBankCoin), (LevelEnd.Stored.PiggyBankCoin, LevelEnd.Stored.num_coins));
+        Assert.Equal($"0/{GameplayConstants.MaxPiggyBankCoin}", label.Text);
+        Assert.Same(dialog, end.Screen.GetTop());
+        Assert.False(end.Screen.IsInputLocked);
+    }
+
+    [Fact]
+    public void A_bank_not_yet_full_opens_to_show_itself_and_the_count_follows_it_when_it_closes()
+    {
+        using var end = LevelEnd.At("out of shots", 5);
+        end.Reach("out of shots");
+        Player.PiggyBankCoin = 120;
+
+        end.DoublePress("Piggy bank");
+        end.Game.WaitForDialog<PiggyBankAccounPopup>();
+        Assert.Single(end.Screen.CurrentPopups, popup => popup is PiggyBankAccounPopup);
+        Player.PiggyBankCoin = 150;
+        end.Game.PressBack();
+        end.Game.Run(1);
+        Assert.IsType<OutOfBubblesPopup>(end.Screen.GetTop());
+        Assert.NotNull(end.Game.FindLabel($"150/{GameplayConstants.MaxPiggyBankCoin}"));
+    }
+
+    [Theory]
+    [InlineData(5, "OutOfBubblesPopup")]
+    [InlineData(10, "RoulettePopup")]
+    public void The_lucky_wheel_opens_from_its_level_on_and_free_coins_open_without_their_do_not_show_mark(int nextLevel, string wheel)
+    {
+        using var end = LevelEnd.At("out of shots", nextLevel);
+        end.Reach("out of shots");
+
+        end.DoublePress("Lucky Wheel");
+        Assert.Equal(wheel, end.Screen.GetTop()?.GetType().Name);
+        Assert.Equal(nextLevel < SideDoors.WheelUnlockLevel, end.Screen.GetTop()!.Object.GetAllInChildren<Image>()
+            .Any(image => image.Sprite?.Name == "icons/lock" && image.Object.IsActive));
+        if (wheel == "RoulettePopup")
+        {
+            end.Game.PressBack();
+            end.Game.Run(1);
+        }
+
+        end.DoublePress("Free coins");
+        var free = end.Game.WaitForDialog<FreeCoinPopup>();
+        Assert.Single(end.Screen.CurrentPopups, popup => popup is FreeCoinPopup);
+        Assert.Null(free.Object.GetAllInChildren<Label>().FirstOrDefault(label => label.Term == "Do not show today" && label.Object.IsActive));
+    }
+
+    [Fact]
+    public void The_medium_rectangle_makes_way_for_a_dialog_opened_over_an_end_dialog_and_comes_back_after_it()
+    {
+        using var end = LevelEnd.At("won", 10);
+        UserInfoMgr.SrvInfo.UseMRecAD_AOS = true;
+        end.Reach("won");
+        Assert.IsType<WinPopup>(end.Screen.GetTop());
+        Assert.True(AdvertisementMgr.Instance.isShowMRecAd);
+
+        end.DoublePress("Free coins");
+        end.Game.WaitForDialog<FreeCoinPopup>();
+        Assert.False(AdvertisementMgr.Instance.isShowMRecAd);
+        end.Game.PressBack();
+        end.Game.Run(1.5f);
+        Assert.IsType<WinPopup>(end.Screen.GetTop());
+        Assert.True(AdvertisementMgr.Instance.isShowMRecAd);
+    }
+
+    [Fact]
+    public void The_end_dialogs_of_a_run_offer_the_packages_in_turn()
+    {
+        using var game = new HeadlessHost();
+        UserInfoMgr.SrvInfo.UseMRecAD_AOS = false;
+        EmptyScreen.Load();
+        var offered = new List<string>();
+        for (var end = 0; end < 5; end++)
+        {
+            if (end % 2 == 0)
+                WinPopup.Pop(popup => popup.SetLevel(3));
+            else
+                LosePopup.Pop(popup => popup.SetLevel(3));
+            game.Run(1);
+            var dialog = BaseScreen.currBaseScreen!.GetTop()!;
+            offered.Add(dialog.Object.GetInChildren<PurchasableItem>()!.cachedItem!.StoreId);
+            dialog.Close();
+            game.Run(1);
+        }
+
+        var packages = GameInfoMgr.Instance.GameConfig.IapItems.Where(item => item.Package).Select(item => item.StoreId).ToList();
+        Assert.Equal([.. packages, packages[0]], offered);
+    }
+
+    [Theory]
+    [InlineData(12, false, true)]
+    [InlineData(12, true, false)]
+    [InlineData(11, false, false)]
+    public void A_milestone_win_asks_a_player_who_has_not_rated_and_a_yes_is_kept(int level, bool rated, bool asked)
+    {
+        using var end = LevelEnd.Open(level, LevelEnd.OneShotWin);
+        Player.isRateGame = rated;
+        end.Win();
+        end.Game.Run(4);
+        Assert.Equal(asked, end.Game.FindLabel(Localization.Translate("HavingFun")) is not null);
+        if (!asked)
+            return;
+
+        end.Game.Click(Localization.Translate("LoveIt"));
+        end.Game.Run(1);
+        end.Game.Click(Localization.Translate("Sure"));
+        end.Game.Run(1);
+        Assert.True(LevelEnd.Stored.isRateGame);
+        end.Game.Click(Localization.Translate("Ok"));
+        end.Game.Run(0.6f);
+        Assert.IsType<WinPopup>(end.Screen.GetTop());
+    }
+}
