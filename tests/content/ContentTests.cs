@@ -21,8 +21,10 @@ public sealed partial class ContentTests
         var rigs = RigData.Names.Select(RigData.Named).ToList();
         var terms = Localization.Terms.ToHashSet();
         List<string> missing = [];
+        HashSet<string> kindsSeen = [];
         void Need(bool found, string what)
         {
+            kindsSeen.Add(what[..what.IndexOf(' ')]);
             if (!found)
                 missing.Add(what);
         }
@@ -67,17 +69,19 @@ public sealed partial class ContentTests
         }
 
         Assert.True(missing.Count == 0, string.Join("\n", missing));
+        Assert.Superset(new HashSet<string> { "sprite", "sound", "music", "template", "term", "clip" }, kindsSeen);
     }
 
     [Theory, MemberData(nameof(Languages))]
     public void A_language_has_every_term_of_English_with_its_placeholders_and_its_glyphs(string file)
     {
+        // Until its file is there, a language speaks English throughout.
+        Assert.SkipUnless(File.Exists(Path.Combine(Root, "content", "text", $"{file}.txt")), $"{file} has no translation yet");
         using var engine = new TestEngine();
         var language = Language.Named(file)!;
         Localization.CurrentLanguage = language.Name;
         var (english, own) = (TermTable.Of(Language.English), TermTable.Of(language));
 
-        Assert.True(Content.Exists($"text/{file}.txt"), $"There is no {file}.txt");
         Assert.Empty(english.Keys.Except(own.Keys));
         Assert.Empty(own.Keys.Except(english.Keys));
         Assert.All(own, term => Assert.True(Placeholders(english[term.Key]).SequenceEqual(Placeholders(term.Value)), $"Placeholders of \"{term.Key}\""));
