@@ -39,4 +39,8 @@ public sealed class LocalizationTests
     [InlineData("fi-FI", "English (United States)")]
     [InlineData("", "English (United States)")]
     public void A_culture_finds_its_language(string culture, string name) => Assert.Equal(name, Language.ForCulture(culture).Name);
+
+    [Fact]
+    public void Every_language_is_found_again_from_its_own_culture() =>
+        Assert.All(Language.All, language => Assert.Same(language, Language.ForCulture(language.Code)));
 }
