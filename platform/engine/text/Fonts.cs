@@ -24,14 +24,17 @@ static class Fonts
 
     /// <summary>The first font that has the character. The language picks among the regional shapes of an ideograph.</summary>
     public static Typeface? For(int codePoint, bool isBold, Language language) =>
-        First(Latin(isBold, language), codePoint)
+        First(Latin(isBold, language, codePoint), codePoint)
         ?? (regional.TryGetValue(language, out var own) && own.Value.Covers(codePoint) ? own.Value : null)
         ?? First(others, codePoint)
         ?? First(regional.Values, codePoint);
 
-    // Fredoka lacks some everyday Turkish letters, and one font throughout looks better than two in a word.
-    static IEnumerable<Lazy<Typeface>> Latin(bool isBold, Language language) =>
-        language == Language.Turkish ? Enumerable.Reverse(isBold ? bold : regular) : isBold ? bold : regular;
+    // Fredoka lacks some everyday Turkish letters, and one font throughout looks better than two in a word. Numbers are no words:
+    // they keep the narrower figures that the timers and counters are measured for.
+    static IEnumerable<Lazy<Typeface>> Latin(bool isBold, Language language, int codePoint) =>
+        language == Language.Turkish && !IsFigure(codePoint) ? Enumerable.Reverse(isBold ? bold : regular) : isBold ? bold : regular;
+
+    static bool IsFigure(int codePoint) => codePoint is (>= '0' and <= '9') or ':' or '/' or '%' or '+';
 
     static Typeface? First(IEnumerable<Lazy<Typeface>> fonts, int codePoint)
     {

@@ -2,13 +2,13 @@ using System.Globalization;
 
 namespace Orbwright.Engine;
 
-/// <summary>A language of the translation table: its name, its file in content/text and its two-letter code.</summary>
+/// <summary>A language of the translation table: its name, its file in content/text and the culture's name that stands for it.</summary>
 public sealed record Language(string Name, string File, string Code)
 {
     public static readonly Language English = new("English (United States)", "English", "en");
     public static readonly Language Korean = new("Korean", "Korean", "ko");
-    public static readonly Language TraditionalChinese = new("Chinese (Traditional)", "ChineseTraditional", "zh");
-    public static readonly Language SimplifiedChinese = new("Chinese (Simplified)", "ChineseSimplified", "zh");
+    public static readonly Language TraditionalChinese = new("Chinese (Traditional)", "ChineseTraditional", "zh-Hant");
+    public static readonly Language SimplifiedChinese = new("Chinese (Simplified)", "ChineseSimplified", "zh-Hans");
     public static readonly Language Japanese = new("Japanese", "Japanese", "ja");
     public static readonly Language Arabic = new("Arabic", "Arabic", "ar");
     public static readonly Language Turkish = new("Turkish", "Turkish", "tr");

@@ -40,6 +40,10 @@ public static class Localization
     /// <summary>The term's text in the current language, or the term itself when it is unknown.</summary>
     public static string TranslateOrKey(string term) => Find(term) ?? term;
 
+    /// <summary>What an English text says in the current language: the text itself when no term of English says it.</summary>
+    public static string FromEnglish(string text) =>
+        state.Value.English.FirstOrDefault(entry => entry.Value == text).Key is { } term ? Translate(term) : text;
+
     /// <summary>Every character of a language's texts, once each and in order.</summary>
     public static string CharactersOf(string languageName)
     {

@@ -60,5 +60,5 @@ public sealed partial class SettingsPopup
         });
     }
 
-    void ShowSignIn() => googleText.Text = Localization.TranslateOrKey(IsSignedIn ? "Sign out" : "Sign in");
+    void ShowSignIn() => googleText.Term = IsSignedIn ? "Sign out" : "Sign in";
 }

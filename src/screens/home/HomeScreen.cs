@@ -53,12 +53,17 @@ public sealed partial class HomeScreen : BaseScreen
 
     public void OnSettingsButtonPressed() => OpenPopup<SettingsPopup>();
 
+    // The first start speaks the system's language; after that, the one in the preferences, which the settings change.
     static void RestoreLanguage()
     {
         if (ExtendPrefs.HasKey(LanguageKey))
+        {
             Localization.CurrentLanguage = ExtendPrefs.GetString(LanguageKey);
-        else
-            ExtendPrefs.SetString(LanguageKey, Localization.CurrentLanguage);
+            return;
+        }
+
+        Localization.CurrentLanguage = Language.ForCulture(DeviceServices.Current.SystemLanguage).Name;
+        ExtendPrefs.SetString(LanguageKey, Localization.CurrentLanguage);
     }
 
     void StartPlaying()

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Orbwright.Tests;
 
 /// <summary>The settings as a player uses them from the title.</summary>
@@ -55,6 +57,54 @@ public sealed class SettingsDialogTests : IDisposable
         game.Click("한국어");
         Assert.Equal(("Korean", "Korean", 1), (Localization.CurrentLanguage, ExtendPrefs.GetString(HomeScreen.LanguageKey), heard));
     }
+
+    [Theory]
+    [InlineData(nameof(HomeScreen))]
+    [InlineData(nameof(LevelScreen))]
+    public void A_language_chosen_in_the_settings_shows_at_once_on_every_label_on_the_screen(string screen)
+    {
+        using var game = new HeadlessHost();
+        if (screen == nameof(LevelScreen))
+        {
+            var user = UserInfoMgr.UserInfo;
+            user.next_level = GameplayConstants.MissionStartStage + 5;
+            (user.attendant, user.lastDailyRecvTime, user.lastWheelSpinTime) = (0, Records.WriteDate(UserInfo.Now), Records.WriteDate(UserInfo.Now));
+            Scene.Load(screen);
+            game.Run(2);
+            for (var offers = 0; offers < 5 && BaseScreen.currBaseScreen!.GetTop() is { } offer; offers++)
+            {
+                offer.Close();
+                game.Run(1);
+            }
+        }
+
+        OpenSettings(game);
+        game.Click("English");
+        game.Click("한국어");
+        game.Run(0.5f);
+
+        var english = Scene.FindAll<Label>().Select(label => label.Text).Where(SaysInEnglish).ToList();
+        Assert.True(english.Count == 0, string.Join(" | ", english));
+    }
+
+    [Theory]
+    [InlineData("zh-Hant-TW", "Chinese (Traditional)")]
+    [InlineData("ar-EG", "Arabic")]
+    [InlineData("fi-FI", "English (United States)")]
+    public void The_first_start_speaks_the_system_language_and_later_ones_the_language_chosen(string system, string language)
+    {
+        var data = folder.PathOf("game");
+        using (new HeadlessHost(new() { DataFolder = data, SystemLanguage = system }))
+            Assert.Equal((language, language), (Localization.CurrentLanguage, ExtendPrefs.GetString(HomeScreen.LanguageKey)));
+
+        using (new HeadlessHost(new() { DataFolder = data, SystemLanguage = "ko-KR" }))
+            Assert.Equal(language, Localization.CurrentLanguage);
+    }
+
+    // Whether a text is what an English term says, or could be made from it, where the current language says something else.
+    static bool SaysInEnglish(string text) =>
+        text != "" && TermTable.Of(Language.English).Any(term => term.Value != Localization.Translate(term.Key) &&
+            Regex.IsMatch(text, $"^{Regex.Replace(Regex.Escape(term.Value), @"\\\{\d+}", ".+")}$"));
 
     [Theory]
     [InlineData("German (Germany)", 5)]
@@ -151,7 +201,7 @@ public sealed class SettingsDialogTests : IDisposable
 
     static SettingsPopup OpenSettings(HeadlessHost game)
     {
-        game.Click(Scene.Find("settings")!.Require<AnimatedButton>());
+        game.Click((Scene.Find("settings") ?? Scene.Find("Settings"))!.Require<AnimatedButton>());
         return game.WaitForDialog<SettingsPopup>();
     }
 

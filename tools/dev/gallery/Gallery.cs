@@ -15,8 +15,7 @@ public static class Gallery
     /// <summary>Plays one exhibit, calling back with the picture's name whenever the game is ready for one.</summary>
     public static void Show(string exhibit, string language, Action<HeadlessHost, string> shoot, Strip? strip = null)
     {
-        using var game = new HeadlessHost();
-        Localization.CurrentLanguage = language;
+        using var game = new HeadlessHost(new() { SystemLanguage = (Language.Named(language) ?? Language.English).Code });
         exhibits[exhibit](new Studio(game, name => shoot(game, name), strip));
     }
 }

@@ -7,7 +7,11 @@ static class GalleryCommand
     public static Command Create()
     {
         var folder = new Argument<string>("DIR") { Description = "Where the pictures go" };
-        var language = new Option<string>("--language") { DefaultValueFactory = _ => "English" };
+        var language = new Option<string>("--language")
+        {
+            Description = "The language, by its file or its name, as a system in that language first shows it",
+            DefaultValueFactory = _ => "English",
+        };
         var only = new Option<string>("--only") { Description = "Only the exhibits whose names contain this", DefaultValueFactory = _ => "" };
         var frames = new Option<int>("--frames") { Description = "Takes this many consecutive pictures for each one, to see the motion", DefaultValueFactory = _ => 1 };
         var step = new Option<float>("--step") { Description = "The seconds between the pictures of a strip", DefaultValueFactory = _ => 1 / 30f };

@@ -28,6 +28,7 @@ public sealed class HeadlessHost : IDisposable
             Network = options.Network,
             ServerConfiguration = options.ServerConfiguration,
             Notifier = Notified,
+            SystemLanguage = options.SystemLanguage,
             Engine = new()
             {
                 Seed = options.Seed,
@@ -156,7 +157,12 @@ public sealed class HeadlessHost : IDisposable
         Run(0.2f);
     }
 
-    public Label? FindLabel(string text) => Scene.FindAll<Label>().LastOrDefault(label => label.Text == text);
+    /// <summary>The front-most label with that text; in another language, with what that English text says there.</summary>
+    public Label? FindLabel(string text)
+    {
+        var translated = Localization.FromEnglish(text);
+        return Scene.FindAll<Label>().LastOrDefault(label => label.Text == text || label.Text == translated);
+    }
 
     public void PressBack()
     {

@@ -17,6 +17,9 @@ public sealed record HeadlessOptions
     /// <summary>Hands the game over while the splash still shows, in place of at the title.</summary>
     public bool StopAtSplash { get; init; }
 
+    /// <summary>The player's language as the system names it, which the first start follows.</summary>
+    public string SystemLanguage { get; init; } = "en-US";
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The seconds that one frame lasts, as a slower or faster machine would draw them.</summary>
