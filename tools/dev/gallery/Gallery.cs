@@ -17,6 +17,9 @@ public static class Gallery
     {
         using var game = new HeadlessHost();
         Localization.CurrentLanguage = language;
+
+        // The title screen takes the language from the preferences, as a player's next start would.
+        ExtendPrefs.SetString(HomeScreen.LanguageKey, Localization.CurrentLanguage);
         exhibits[exhibit](new Studio(game, name => shoot(game, name)));
     }
 }
