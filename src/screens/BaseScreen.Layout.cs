@@ -13,7 +13,8 @@ public partial class BaseScreen
             new SceneObject("CanvasCamera").Add(CanvasCamera),
             SoundSystem.Build(music),
             Canvas,
-            NewCanvas("Dialogs", Depth.Dialogs).With(expandRoot, Root));
+            NewCanvas("Dialogs", Depth.Dialogs).With(expandRoot, Root),
+            NewCanvas("Developer", Depth.AboveDialogs).With(DebugButton.Build().At(Anchors.Left, 64, -210)));
     }
 
     public Camera MainCamera { get; } = new();

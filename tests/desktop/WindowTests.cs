@@ -46,19 +46,32 @@ public sealed class WindowTests : IDisposable
 
     /// <summary>
     /// The window and a headless twin start with the same seed, and every shot is fired in both at the same pixel. The twin's
-    /// board must show in the window after each turn, and the level must end the same way. The first level deals its launcher
-    /// orbs in a fixed order, so the frame rate, which may reorder the chances drawn for falling orbs, never changes a colour.
+    /// board must show in the window after each turn, once both have come to rest, and the level must end the same way.
     /// </summary>
-    [Theory(Skip = "Since the first level opens with its lesson, the window falls a shot out of step with its twin by the third shot.")]
+    [Theory]
     [InlineData(true, "Next")]
     [InlineData(false, "Give up")]
     public void A_level_is_won_and_lost_with_the_mouse(bool aimsWell, string endButton)
     {
         const int Seed = 5;
         using var display = new VirtualDisplay(1280, 800);
+        using var twinFolder = new TempFolder();
         using var game = new GameProcess(display, "--data-dir", folder.Path, "--seed", $"{Seed}");
-        using var twin = new HeadlessHost(new() { Seed = Seed });
+        using (var twin = Twin(Seed, twinFolder))
+            PlayTheFirstLevel(display, twin, Seed, aimsWell, endButton);
+        if (!aimsWell)
+            return;
 
+        // The player who won closes the window, and comes back to the map with the next level open.
+        game.Terminate();
+        Assert.Equal(0, game.Ending().Code);
+        using var again = new GameProcess(display, "--data-dir", folder.Path, "--seed", $"{Seed}");
+        using var twinAgain = Twin(Seed, twinFolder);
+        ComeBackToTheMap(display, display.Focus("Orbwright"), twinAgain);
+    }
+
+    static void PlayTheFirstLevel(VirtualDisplay display, HeadlessHost twin, int seed, bool aimsWell, string endButton)
+    {
         var window = display.Focus("Orbwright");
         var viewport = new Viewport(Screen.Size, window.Size);
         Play(display, window, twin);
@@ -66,7 +79,7 @@ public sealed class WindowTests : IDisposable
         PassLessons(display, window, level);
         WaitUntilAlike(display, window, "the first level", Board, Launcher());
 
-        var bot = new Bot(level, Seed);
+        var bot = new Bot(level, seed);
         for (var shot = 1; !level.IsOver; shot++)
         {
             var (angle, swap) = aimsWell ? bot.Choose() : (90, false);
@@ -83,6 +96,7 @@ public sealed class WindowTests : IDisposable
             twin.Release();
             Assert.Equal(shots + 1, level.Rules.totalShootCount);
             Assert.True(level.WaitForTurn(), $"Shot {shot} ends its turn.");
+            SettleTwin(level);
             if (!level.IsOver)
                 WaitUntilAlike(display, window, $"the board after shot {shot}", Board, Launcher());
         }
@@ -112,6 +126,29 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, game.Ending().Code);
     }
 
+    // The twin keeps the window's calendar, so that both see the same day's offers on the map.
+    static HeadlessHost Twin(int seed, TempFolder folder) => new(new() { Seed = seed, DataFolder = folder.Path, Now = DateTimeOffset.Now });
+
+    /// <summary>A player who has won the first level plays again: the title leads to the map, which shows the first level's stars.</summary>
+    static void ComeBackToTheMap(VirtualDisplay display, Rect window, HeadlessHost twin)
+    {
+        Press(display, window, twin, "the title", "Play");
+        twin.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { Map.IsReady: true } && !Transition.IsIng, seconds: 30);
+        twin.RunUntil(() => !LevelScreen.IsBusy && BaseScreen.currBaseScreen is LevelScreen { IsWalking: false }, seconds: 30);
+        twin.Run(1);
+
+        var map = ((LevelScreen)BaseScreen.currBaseScreen!).Map;
+        var (first, second) = (map.GetLevelButton(1)!, map.GetLevelButton(2)!);
+        Assert.Equal(2, UserInfoMgr.UserInfo.next_level);
+        Assert.Equal(UserInfoMgr.UserInfo.GetLevelStar(1), first.ShownStars.Count(lit => lit));
+        Assert.InRange(UserInfoMgr.UserInfo.GetLevelStar(1), 1, 3);
+        Assert.True(second.IsUnlocked);
+
+        // The avatar bobs over the second level's button, so only the middle of that one is held against the twin.
+        var middle = Rect.Around(second.Rect.ScreenBounds.Center, second.Rect.ScreenBounds.Size / 2);
+        WaitUntilAlike(display, window, "the map with the first level's stars and the second level open", first.Rect.ScreenBounds, middle);
+    }
+
     /// <summary>Presses the title's Play in both, and then the consent's OK, once the window shows each ready.</summary>
     static void Play(VirtualDisplay display, Rect window, HeadlessHost twin)
     {
@@ -130,9 +167,8 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>
-    /// The first level opens with the swipe lesson, whose text stays still while its finger moves; a tap anywhere ends it. The window's
-    /// lesson may not take a tap while it is still coming in, so the window is tapped below the launcher, where a tap that comes
-    /// after the lesson fires nothing, until its lesson has gone too.
+    /// The first level opens with the swipe lesson, whose text stays still while its finger moves. A tap on the board ends it, as
+    /// a player would, and must not also fire a shot.
     /// </summary>
     static void PassLessons(VirtualDisplay display, Rect window, LevelSession level)
     {
@@ -141,29 +177,24 @@ public sealed class WindowTests : IDisposable
             level.Game.Run(0.6f);
             var text = level.Game.FindLabel(Localization.Translate("tutorial swipe"))!.Rect.ScreenBounds;
             WaitUntilAlike(display, window, "the lesson", text);
-            var launcher = level.Screen.MainCamera.WorldToScreen(level.Launcher.PrimaryPosInUI);
-            var below = (launcher + text.Center) / 2 + new Vector2(350, 0);
-            level.Game.Click(below);
+            var board = level.Screen.Root.ScreenBounds.Center;
+            display.Tap(Vector2.Round(window.Min + new Viewport(Screen.Size, window.Size).ToSurface(board)));
+            level.Game.Click(board);
             Assert.True(level.WaitForTurn(), "The lesson ends its turn.");
+            Assert.Equal(0, level.Rules.totalShootCount);
 
-            // The closed lesson's shade goes on catching presses while it fades.
-            level.Game.Run(0.6f);
-            var tap = Vector2.Round(window.Min + new Viewport(Screen.Size, window.Size).ToSurface(below));
-            Eventually.True(() =>
-            {
-                display.Tap(tap);
-                var clock = System.Diagnostics.Stopwatch.StartNew();
-                while (clock.Elapsed < TimeSpan.FromSeconds(1.5))
-                {
-                    if (IsAlike(display, window, text))
-                        return true;
-                    Thread.Sleep(50);
-                }
-
-                return false;
-            }, "the window's lesson ends");
+            // The lesson's shade catches presses while it fades, so that a double tap fires nothing.
+            level.Game.Run(Popup.PanelFadeTime);
         }
     }
+
+    /// <summary>
+    /// Runs the twin on until its board is still: no orb falling, no score rising from a pop, no banner over the board. The window
+    /// comes to the same rest in its own time.
+    /// </summary>
+    static void SettleTwin(LevelSession level) =>
+        level.Game.RunUntil(() => SpineImagePopup.Inst is null && !Scene.FindAll<Falling>().Any(fall => fall.isFalling && fall.Object.IsActive)
+            && !Scene.FindAll<ScoreText>().Any(text => text.Object.IsActive), seconds: 15);
 
     /// <summary>Waits until these areas of the game's screen look in the window as they do in the headless game.</summary>
     static void WaitUntilAlike(VirtualDisplay display, Rect window, string what, params Rect[] areas) =>

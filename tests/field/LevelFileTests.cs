@@ -157,7 +157,7 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Fact]
-    public void The_level_screen_says_so_when_a_level_cannot_be_played_and_goes_back_to_the_title()
+    public void The_level_screen_says_so_when_a_level_cannot_be_played_and_goes_back_to_the_map()
     {
         using var game = new HeadlessHost();
         AssetBundleManager.Instance.AddBundle("bubble_json_level", [new("9999.json", System.Text.Encoding.UTF8.GetBytes(Changed(level => level["Columns"] = 0)))]);
@@ -169,7 +169,7 @@ public sealed class LevelFileTests : IDisposable
         Assert.NotNull(game.FindLabel(Localization.Translate("no level")));
 
         game.Click(Localization.Translate("Ok"));
-        game.RunUntil(() => BaseScreen.currBaseScreen is HomeScreen);
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen);
     }
 
     static string Changed(Action<JsonObject> change)

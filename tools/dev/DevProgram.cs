@@ -6,9 +6,15 @@ static class DevProgram
 {
     static int Main(string[] arguments) => new RootCommand("Authoring and measuring tools for Orbwright")
     {
+        CalibrateCommand.Create(),
+        ComposeCommand.Create(),
         GalleryCommand.Create(),
         PackCommand.Create(),
         PlayCommand.Create(),
+        SeedsCommand.CreateReplay(),
         RigCommand.Create(),
+        SeedsCommand.CreateSeeds(),
+        SheetCommand.Create(),
+        TablesCommand.Create(),
     }.Parse(arguments).Invoke();
 }

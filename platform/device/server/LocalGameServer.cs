@@ -120,7 +120,7 @@ public sealed class LocalGameServer : HttpMessageHandler
         if (ids.IsEmpty)
             return (Refused, null, "No id to find a player by.");
         if (Store.FindRecord(ids) is not { } record)
-            return (NotFound, null, "No record for these ids.");
+            return (NotFound, new JsonObject { ["srvInfo"] = Configuration() }.ToJsonString(), "No record for these ids.");
 
         var payload = new JsonObject { ["userInfo"] = JsonNode.Parse(record), ["srvInfo"] = Configuration() };
         return (Success, payload.ToJsonString(), "");

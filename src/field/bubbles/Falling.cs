@@ -8,11 +8,16 @@ public sealed class Falling : Component
     const float FadeOutDuration = 0.25f;
     const float FallGravity = 1.5f;
 
+    // Falls take their sideways push from a generator of their own. A group falls at a moment that depends on the frame rate,
+    // and drawing from the rules' generator then would deal the launcher other colours at another frame rate.
+    const int ChanceSalt = 0x0FA11;
+    static readonly RunLocal<Random> fallChance = new(() => new Random(Runtime.Current.Options.Seed ^ ChanceSalt));
+
     public bool isFalling { get; private set; }
 
     public void Fall()
     {
-        var chance = Chance.Game;
+        var chance = fallChance.Value;
         Fire((chance.Next(2) * 2 - 1) * chance.Range(0.5f, 1), chance.Range(1, 1.5f), trail: false, longTrail: false, destroySec: 0, null);
     }
 

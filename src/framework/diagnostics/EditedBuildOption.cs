@@ -13,7 +13,14 @@ public static class EditedBuildOption
     /// <summary>The preference whose mere presence turns developer mode on.</summary>
     public const string DeveloperKey = "sb_dbg";
 
-    static readonly RunLocal<bool> buildFlag = new();
+    // A debug build is a developer's own, and is in developer mode from the start.
+#if DEBUG
+    const bool IsDebugBuild = true;
+#else
+    const bool IsDebugBuild = false;
+#endif
+
+    static readonly RunLocal<bool> buildFlag = new(() => IsDebugBuild);
     static readonly RunLocal<Func<bool>?> playerIsDeveloper = new();
 
     public static bool showDbgBtn

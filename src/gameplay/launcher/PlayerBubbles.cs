@@ -254,6 +254,9 @@ public sealed partial class PlayerBubbles : MonoSingle<PlayerBubbles>
         MakeCurrent(next);
         if (NumBubblesLeft > 1)
         {
+            // The new orb's colour is drawn once the turn is over, after whatever the turn drew itself: drawn sooner, it would
+            // take its turn in the draws at a moment that depends on the frame rate, and a seed would deal other orbs.
+            yield return Wait.Until(() => Rules.GameWon || Rules.GameLost || Rules.IsTurnOver);
             SecondaryBubble = MakeBubble(RimPoint(-90));
             yield return SecondaryBubble.Object.FollowPath([RimPoint(-90), RimPoint(-50), secondaryBubblePos], spawnTime);
         }

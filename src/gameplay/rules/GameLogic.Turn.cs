@@ -12,6 +12,9 @@ public sealed partial class GameLogic
     public bool IsResolving =>
         settling is { IsDone: false } || scrollAfterActionBubble.Count > 0 || Launcher.LastShotBubble is { shooting: true, IsRunning: true };
 
+    /// <summary>No shot is on its way and nothing that it set off is still changing the board.</summary>
+    public bool IsTurnOver => !turnHoldsLock && !IsResolving;
+
     /// <summary>Asked at the end of every scroll. True when the turn is over.</summary>
     public bool OnScrollAfterAction() => settling is not { IsDone: false } && !FireNextJolt();
 

@@ -59,16 +59,16 @@ public sealed partial class GameLogic
                 break;
             case TutorialPopup.NukeBomb:
                 BeginPlay();
-                Boosters?.GetBtn(PurchasableBoosterBubbleType.Bomb)?.GuageFull(showEffect: false);
+                FillGauge(PurchasableBoosterBubbleType.Bomb);
                 fallBubbleCount = GameConfig.FreeCircleBombCount;
 
                 // The nuke bomb's gauge shares the bomb's free use, and filling it is what calls the spotlight.
                 Once(GameEvents.OnActivateNukeBomb, () => WhenBoardIsIdle(() => Spotlight(PurchasableBoosterBubbleType.NukeBomb)));
-                Boosters?.GetBtn(PurchasableBoosterBubbleType.NukeBomb)?.GuageFull(showEffect: false);
+                FillGauge(PurchasableBoosterBubbleType.NukeBomb);
                 break;
             case TutorialPopup.HorizontalBomb:
-                Boosters?.GetBtn(PurchasableBoosterBubbleType.FireBall)?.GuageFull(showEffect: false);
-                Boosters?.GetBtn(PurchasableBoosterBubbleType.HorizontalBomb)?.GuageFull(showEffect: false);
+                FillGauge(PurchasableBoosterBubbleType.FireBall);
+                FillGauge(PurchasableBoosterBubbleType.HorizontalBomb);
                 if (!Spotlight(PurchasableBoosterBubbleType.HorizontalBomb, BeginPlay))
                     BeginPlay();
                 break;
@@ -76,6 +76,13 @@ public sealed partial class GameLogic
                 BeginPlay();
                 break;
         }
+    }
+
+    // A lesson's gift goes only to a slot that is open: a locked one keeps its lock.
+    void FillGauge(PurchasableBoosterBubbleType type)
+    {
+        if (Boosters?.GetBtn(type) is { IsAvailable: true } button)
+            button.GuageFull(showEffect: false);
     }
 
     // The bomb's gauge has just filled in play: point at the bomb, and say what it does over the spotlight.

@@ -8,6 +8,18 @@ public abstract partial class EndGamePopup : Popup
     const float ScoreCountTime = 1.2f;
     const float HandOverTime = 0.5f;
 
+    // A screen narrower than this, for its height, leaves the dialog room to grow beside the medium rectangle.
+    const float LongScreenRatio = 6 / 13f;
+
+    static readonly RunLocal<float> longScreenScale = new(() => 12);
+
+    /// <summary>How much the dialog beside a medium rectangle grows for each step by which the screen is longer than 13 : 6.</summary>
+    public static float ScaleMultLongScrForMrec
+    {
+        get => longScreenScale.Value;
+        set => longScreenScale.Value = value;
+    }
+
     public const float BackAlpha = 0.78f;
 
     protected static UserInfo Player => UserInfoMgr.UserInfo;
@@ -112,6 +124,8 @@ public abstract partial class EndGamePopup : Popup
         base.OnStart();
         SoundPlayer.PlaySoundFx(OpeningSound);
         ShowPackageOffer();
+        if (withMediumRectangle && Screen.Width / Screen.Height is < LongScreenRatio and var ratio)
+            Object.LocalScale = new((LongScreenRatio - ratio) * ScaleMultLongScrForMrec + 1);
         if (withMediumRectangle && AdvertisementMgr.Get() is { } ads)
         {
             ads.ActiveBanner(false);

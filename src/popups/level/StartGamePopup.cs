@@ -167,7 +167,10 @@ public partial class StartGamePopup : Popup
         UserInfoMgr.saveLocal();
         if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
             UserInfoMgr.SaveMyinfoNet();
-        UserInfoMgr.LastSelectedLevel = numLevel;
+        if (numLevel >= GameplayConstants.SpecialStageStartLevel)
+            Player.event_last_selected_level = numLevel;
+        else
+            UserInfoMgr.LastSelectedLevel = numLevel;
 
         if (ParentScreen is GameScreen screen)
         {

@@ -5,7 +5,8 @@ public sealed partial class AttendancePopup : Popup
 {
     public const int Days = 7;
 
-    static readonly TimeSpan claimWait = TimeSpan.FromHours(24);
+    /// <summary>How long after a claim the next day's gift can be claimed.</summary>
+    public static readonly TimeSpan claimWait = TimeSpan.FromHours(24);
 
     public static void Pop(Action<AttendancePopup> onLoad) => BaseScreen.currBaseScreen?.OpenPopup(onLoad);
 

@@ -5,7 +5,8 @@ public sealed partial class RoulettePopup : WheelPopup
 {
     const int DefaultUnlockLevel = 10;
 
-    static readonly TimeSpan freeWait = TimeSpan.FromHours(12);
+    /// <summary>How long after a free spin the next one comes.</summary>
+    public static readonly TimeSpan freeWait = TimeSpan.FromHours(12);
     static readonly TimeSpan adWait = TimeSpan.FromHours(6);
 
     readonly object spinTimerTag = new();
@@ -24,6 +25,9 @@ public sealed partial class RoulettePopup : WheelPopup
 
     public static void Pop(Action<RoulettePopup> onLoad) => BaseScreen.currBaseScreen?.OpenPopup(onLoad);
 
+    /// <summary>The level from which the wheel turns: the server's, or 10 while it names none.</summary>
+    public static int UnlockLevel => UserInfoMgr.SrvInfo.GetEventInfo(EVENT_TYPE.ET_LOBBY_ROULETTE)?.level ?? DefaultUnlockLevel;
+
     public static bool isCanSpin() => IsReady(User.lastWheelSpinTime, freeWait);
 
     public static bool isCanAD_Spin() => IsReady(User.lastAD_WheelSpinTime, adWait);
@@ -35,7 +39,6 @@ public sealed partial class RoulettePopup : WheelPopup
 
         closeBtn.Object.SetActive(false);
         Spin(isAd: false);
-        ZoqEventManager.dispatchEvent(GameEvents.UpdateEvtTimer, new ZEvent(EVENT_TYPE.ET_LOBBY_ROULETTE));
         Reminders.AfterClaim(720, "LuckySpinBonusPushTitle", "LuckySpinBonusPushDesc");
     }
 
@@ -121,8 +124,7 @@ public sealed partial class RoulettePopup : WheelPopup
 
     static bool IsReady(string? lastSpin, TimeSpan wait)
     {
-        var unlockLevel = UserInfoMgr.SrvInfo.GetEventInfo(EVENT_TYPE.ET_LOBBY_ROULETTE)?.level ?? DefaultUnlockLevel;
-        if (User.next_level < unlockLevel)
+        if (User.next_level < UnlockLevel)
             return false;
         return Records.ReadDate(lastSpin) is not { } last || last + wait < UserInfo.Now;
     }
@@ -147,9 +149,14 @@ public sealed partial class RoulettePopup : WheelPopup
     {
         var now = Records.WriteDate(UserInfo.Now);
         if (spinIsAd)
+        {
             User.lastAD_WheelSpinTime = now;
-        else
-            User.lastWheelSpinTime = now;
+            return;
+        }
+
+        // The lobby's wheel button counts down to the next free spin from the time just stored.
+        User.lastWheelSpinTime = now;
+        ZoqEventManager.dispatchEvent(GameEvents.UpdateEvtTimer, new ZEvent(EVENT_TYPE.ET_LOBBY_ROULETTE));
     }
 
     // A spin that is not ready shows a grey button that counts down to it, then turns back into the spin.

@@ -7,13 +7,14 @@ public sealed partial class GameUi
 
     readonly Group fade = new();
     readonly Label eventItemCollectCount = Kit.Heading("", 40, Palette.Night, width: 80);
-    readonly Image collectEventRoot;
+    readonly AnimatedButton collectEventRoot;
 
-    public GameUi(LevelGoalsWidget goals, Action onPause)
+    public GameUi(LevelGoalsWidget goals, Action onPause, Action onCollectInformation)
     {
         var pause = Kit.IconButton("pause", onPause);
         pause.Object.LocalScale = new(0.76f);
-        collectEventRoot = Kit.Picture("level/hud-plate", 170, 96).With(Kit.Row(4, Kit.Picture("level/diamond"), eventItemCollectCount));
+        collectEventRoot = Kit.Pressable(Kit.Picture("level/hud-plate", 170, 96).With(Kit.Row(4, Kit.Picture("level/diamond"), eventItemCollectCount)),
+            onCollectInformation).Named("Diamonds");
 
         Kit.Area(1080, BarHeight).Named("TopBar").Pivoted(Anchors.Top).At(Anchors.Top, 0, 0).And(fade).And(this).With(
             Kit.Picture("level/hud-bar").Pivoted(Anchors.Bottom).At(Anchors.Bottom, 0, -22),

@@ -132,6 +132,9 @@ public sealed partial class GameScreen
     }
 
     /// <summary>Pauses a level that is being played; at any other moment there is nothing to pause.</summary>
+    /// <summary>The diamond counter of the hunt tells how far its box has filled, and how long the hunt goes on.</summary>
+    public void OnClickCollectInfomation() => OpenPopup<CollectItemEventPopup>();
+
     public void OnPauseButtonPressed()
     {
         if (GameLogic is { GameStarted: true, GameWon: false, GameLost: false } && !PlayerBubbles.isPlayingEndGameSequence && !isHasOpenedPopup)
@@ -161,6 +164,6 @@ public sealed partial class GameScreen
     void LeaveWithoutLevel() => OpenPopup<AlertPopup>(alert =>
     {
         alert.SetText(Localization.TranslateOrKey("no level"));
-        alert.OnClose += Object.Add(new ScreenTransition { Scene = nameof(HomeScreen) }).PerformTransition;
+        alert.OnClose += () => LevelScreen.ReturnFromLevel(openNext: false);
     });
 }

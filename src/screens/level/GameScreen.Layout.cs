@@ -24,7 +24,7 @@ public sealed partial class GameScreen
     GameScreen() : base(music: "Play")
     {
         (GameLogic, Shooter, PlayerBubbles) = (new(this), new(this), new(this));
-        GameUi = new GameUi(LevelGoalsWidget, OnPauseButtonPressed);
+        GameUi = new GameUi(LevelGoalsWidget, OnPauseButtonPressed, OnClickCollectInfomation);
         rewards = new() { goldTargetPos = GameUi.ScoreWidget.Object, ballTargetPos = PlayerBubbles.Object };
 
         this.And(new InputDetector(this)).And(GameLogic).And(FreeLivesChecker).With(

@@ -10,18 +10,11 @@ public sealed partial class LevelScreen
 
     public void OnSettingsButtonPressed() => OpenPopup<SettingsPopup>();
 
-    public void OnAttendantButtonPressed() => AttendancePopup.Pop(daily => daily.Init());
-
-    public void OnRouletteButtonPressed() => OpenPopup<RoulettePopup>();
-
     public void OnStartPackageButtonPressed() => OpenPopup<BuyStartPackagePopup>();
 
     public void OnVIPButtonPressed() => OpenPopup<VIPPopup>();
 
     public void OnPiggyBankButtonPressed() => OpenPopup<PiggyBankAccounPopup>();
-
-    /// <summary>The special stages are open while their event runs.</summary>
-    void OnSpecialStageButtonPressed() => Object.Add(new ScreenTransition { Scene = nameof(EventLevelScreen) }).PerformTransition();
 
     /// <summary>Shows the lose dialog of the next level, for looking at it without playing.</summary>
     static void OnTestButtonPressed() => LosePopup.Pop(lose => lose.SetLevel(Math.Max(1, UserInfoMgr.NextLevel)));

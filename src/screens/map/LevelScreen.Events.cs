@@ -27,43 +27,6 @@ public sealed partial class LevelScreen
 
     public void SetEventBtn()
     {
-        var user = UserInfoMgr.UserInfo;
-        SetSpecialStage(user, UserInfoMgr.SrvInfo.GetEventInfo(EVENT_TYPE.ET_SPECIAL_STAGE));
-        SetCollectItem(user, UserInfoMgr.SrvInfo.GetEventInfo(EVENT_TYPE.ET_COLLECT_ITEM));
-    }
-
-    // Each run of the special stages starts from the first stage; between runs nothing is kept.
-    void SetSpecialStage(UserInfo user, SrvEvent? stages)
-    {
-        specialStageButton.Object.SetActive(stages is not null);
-        specialStageButton.Interactable = SrvInfo.isActivated(EVENT_TYPE.ET_SPECIAL_STAGE, true);
-        if (stages is null)
-        {
-            (user.special_stage_id, user.event_next_level, user.event_unlocked_next_level, user.event_last_selected_level) =
-                (-1, GameplayConstants.SpecialStageStartLevel, false, 0);
-            return;
-        }
-
-        if (DateHash(stages.Start) == user.special_stage_id)
-            return;
-
-        user.ClearEventLevelInfo();
-        user.special_stage_id = DateHash(stages.Start);
-        UserInfoMgr.saveLocal();
-    }
-
-    static void SetCollectItem(UserInfo user, SrvEvent? collecting)
-    {
-        if (collecting is null)
-        {
-            (user.collect_item_event_id, user.collectItemLevel, user.collectItemCount) = (-1, 1, 0);
-            return;
-        }
-
-        if (DateHash(collecting.Start) == user.collect_item_event_id)
-            return;
-
-        (user.collect_item_event_id, user.collectItemLevel, user.collectItemCount) = (DateHash(collecting.Start), 1, 0);
-        UserInfoMgr.saveLocal();
+        EventButtons.Set();
     }
 }

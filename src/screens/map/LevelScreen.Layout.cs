@@ -11,14 +11,12 @@ public sealed partial class LevelScreen
     const float SideSlide = 480;
     const float FootSlide = 440;
 
-    readonly AnimatedButton specialStageButton;
     readonly Label piggyBankCoins = Kit.Heading("", 40, Tone.Plain.Outline, 150);
     readonly PropertyCollectAnimMgr rewards;
 
     LevelScreen() : base(music: "Map")
     {
         Map = LevelScrollCtrl.Build();
-        specialStageButton = Kit.IconButton("lantern", OnSpecialStageButtonPressed, Tone.Reward);
         piggyBankBtn = Labelled(Kit.Pressable(Kit.Picture("shop/piggy", 200, 176), OnPiggyBankButtonPressed).Named("PiggyBank"),
             Kit.Picture("level/hud-plate", 200, 70).With(Kit.Picture("icons/coin", 50, 50).At(Anchors.Left, 36, 0), piggyBankCoins.At(20, 0)));
         StartPackageButton = Labelled(Kit.Pressable(Kit.Picture("shop/start-package", 190, 176), OnStartPackageButtonPressed).Named("StartPackage"),
@@ -64,7 +62,6 @@ public sealed partial class LevelScreen
 
     UiRect Events()
     {
-        EventColumn.With(specialStageButton.At(Anchors.Top, 0, -80));
         AddEventButtons(EventColumn);
         return EventColumn.At(Anchors.TopRight, -120, -176).And(new LevelScreenOutTweener { Offset = new(SideSlide, 0) });
     }

@@ -114,7 +114,9 @@ public sealed partial class LevelScreen
         new("attendance", () => AttendancePopup.GetDailyRewardIndex() > 0, () => AttendancePopup.Pop(daily => daily.Init())),
         new("lucky wheel", RoulettePopup.isCanSpin, () => currBaseScreen?.OpenPopup<RoulettePopup>()),
         new("piggy bank", () => PiggyBankAccounPopup.IsFull, () => currBaseScreen?.OpenPopup<PiggyBankAccounPopup>()),
+        new("collect item", CollectItemEventPopup.isBoxReady, CollectItemEventPopup.Pop),
         new("free coins", () => UserInfoMgr.NextLevel > FreeCoinsFromLevel && FreeCoinPopup.isShowAdsPop(), () => currBaseScreen?.OpenPopup<FreeCoinPopup>()),
+        new("special stage notice", SpecialStageOpenPopup.isNoticeDue, SpecialStageOpenPopup.PopNotice),
     ];
 
     /// <summary>Opens the box that the level earned on screen, then grants what was in it.</summary>

@@ -19,11 +19,16 @@ public sealed partial class EventLevelScreen
         LevelMap = LevelMap.Build(1080, 1920, stagePlaces);
         Content = Kit.Area(1080, 1920).Named("Content").With(Road(), Stalls(), LevelMap, avatar.At(0, 0));
         backButton = Kit.IconButton("back", OnBackButton);
-        this.With(NewCanvas("MapCanvas", Depth.Background).With(Kit.Scenery("map-backgrounds/festival"), Content));
+        this.And(FreeLives).With(NewCanvas("MapCanvas", Depth.Background).With(Kit.Scenery("map-backgrounds/festival"), Content));
         Canvas.With(new UiRect("SafeArea").Stretched().And(new QvSafeAreaUI()).With(
             backButton.At(Anchors.TopLeft, 100, -100),
-            Kit.Heading("Night festival", 80, Palette.Dusk, width: 700).At(Anchors.Top, 0, -110)));
+            Kit.Heading("Night festival", 80, Palette.Dusk, width: 700).At(Anchors.Top, 0, -110),
+            Kit.IconButton("settings", OnSettingsButtonPressed).At(Anchors.TopRight, -100, -100),
+            Kit.Row(110, BuyLivesWidget.Build(onSpecialStage: true), BuyCoinsWidget.Build()).At(Anchors.Top, -30, -250)));
     }
+
+    /// <summary>Gives lives back as time passes, while the page is open.</summary>
+    public CheckForFreeLives FreeLives { get; } = new();
 
     /// <summary>The parent of the page and of the avatar.</summary>
     public UiRect Content { get; }

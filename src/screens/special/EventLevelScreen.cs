@@ -12,25 +12,20 @@ public sealed partial class EventLevelScreen : BaseScreen
 
     static int FirstStage => GameplayConstants.SpecialStageStartLevel;
 
-    /// <summary>Opens a stage: with no lives left, a note says so; a stage that the game lacks is refused.</summary>
+    /// <summary>Offers a stage through its start dialog; with no lives left the lives shop opens instead.</summary>
     public static void StartLevelPop(int lv)
     {
-        if (UserInfoMgr.UserInfo.num_lives == 0)
-            AlertPopup.Show(Localization.TranslateOrKey("no lives"));
+        if (UserInfoMgr.UserInfo.num_lives <= 0)
+            BaseScreen.currBaseScreen?.OpenPopup<BuyLivesPopup>();
         else if (FileUtils.LoadJsonTextSpecialStage(lv) is null)
             AlertPopup.Show(Localization.TranslateOrKey("no level"));
         else
-            Play(lv);
+            BaseScreen.currBaseScreen?.OpenPopup<StartGamePopup>(popup => popup.LoadLevelData(lv));
     }
 
     public void OnBackButton() => Object.Add(new ScreenTransition { Scene = nameof(LevelScreen) }).PerformTransition();
 
-    static void Play(int lv)
-    {
-        UserInfoMgr.UserInfo.event_last_selected_level = lv;
-        UserInfoMgr.saveLocal();
-        BaseScreen.currBaseScreen?.Object.Add(new ScreenTransition { Scene = nameof(GameScreen) }).PerformTransition();
-    }
+    public void OnSettingsButtonPressed() => OpenPopup<SettingsPopup>();
 
     protected override void OnCreate()
     {
@@ -75,6 +70,9 @@ public sealed partial class EventLevelScreen : BaseScreen
         if (user.event_unlocked_next_level)
         {
             yield return Wait.Seconds(RewardPause);
+            if (EventLevelBasicInfoMgr.Instance.GetInfo(nextLevel - 1) is { rewardBox.Length: > 0 } cleared && ExtendPrefs.HasKey(LevelScreen.LevelClearRewardKey))
+                yield return Wait.For(HandOut(cleared.rewardBox));
+
             if (nextLevel >= FirstStage + StageCount)
             {
                 ExtendPrefs.DeleteKey(LevelScreen.NextLevelPopKey);
@@ -105,6 +103,20 @@ public sealed partial class EventLevelScreen : BaseScreen
         UserInfoMgr.saveLocal();
         if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
             UserInfoMgr.SaveMyinfoNet();
+    }
+
+    // The box that the stage just cleared earned: it bursts open, and the reward dialog grants what was inside.
+    IEnumerator<Wait> HandOut(string box)
+    {
+        yield return Wait.Until(() => !isHasOpenedPopup);
+        GiftBoxPopup.Pop(gift => gift.SetGrade(box, play: true, () => RewardPopup.Pop(reward =>
+        {
+            ExtendPrefs.DeleteKey(LevelScreen.LevelClearRewardKey);
+            reward.SetInfo(box, VIPBonus: false);
+        })));
+        yield return Wait.Frame;
+        yield return Wait.Until(() => !isHasOpenedPopup);
+        yield return Wait.Seconds(RewardPause);
     }
 
     static Vector2 AvatarPlaceAbove(LevelButton button) => button.Rect.AnchoredPosition + new Vector2(0, LevelAvatar.Lift);

@@ -55,6 +55,7 @@ public sealed partial class SplashScreen : BaseScreen
 
         ZOQ.SetLog(true);
         EditedBuildOption.showDbgBtn = true;
+        DebugButton.Create(true);
         ZOQ.Log("사내 wifi 접속~~~ 개발자모드로");
     }
 

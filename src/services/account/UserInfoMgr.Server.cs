@@ -38,6 +38,7 @@ public static partial class UserInfoMgr
             }
             else if (code == NoServerRecord)
             {
+                srvInfo.Value = login?.srvInfo ?? srvInfo.Value;
                 SaveMyinfoNet(saved =>
                 {
                     recvLogin.Value |= saved;

@@ -4,6 +4,7 @@ public sealed partial class WebConnector
 {
     const string NoId = "NoID";
     const int TransportFailure = -1;
+    const int NoRecord = 1;
 
     public void Login(string uid, string did, string fid, Action<int, PktLogin?> onRecv)
     {
@@ -18,8 +19,9 @@ public sealed partial class WebConnector
         ZOQ.Log("Send Login " + body);
         CallForCode("db/dual_login", body, "Login error " + uid, (code, data) =>
         {
+            // A player the server doesn't know yet still gets its configuration, which comes without a record.
             if (code != 0)
-                onRecv(code, null);
+                onRecv(code, code == NoRecord && data is not null ? Records.Read<PktLogin>(data) : null);
             else if (data is not null && Records.Read<PktLogin>(data) is { userInfo: not null } login)
                 onRecv(0, login);
             else
@@ -208,7 +210,7 @@ public sealed partial class WebConnector
             else if (packet.returnCode != 0)
             {
                 ZOQ.LogError("Login error code : " + packet.returnCode);
-                onRecv(packet.returnCode, null);
+                onRecv(packet.returnCode, packet.data);
             }
             else
             {

@@ -75,6 +75,16 @@ public sealed class RewardBridgeEncMgr : MonoSingleton<RewardBridgeEncMgr>
         return false;
     }
 
+    /// <summary>Tells the player of points in the service's own toast, and calls back when it has gone.</summary>
+    public void ShowRewardToast(string msg, Action? onComplete)
+    {
+        ZOQ.Log("ShowRewardToast " + msg);
+        RewardBridgeToastPopup.Show(msg, onComplete);
+    }
+
+    public void ShowRewardToast(int nRb, Action? onComplete) =>
+        ShowRewardToast(string.Format(Localization.TranslateOrKey("reward points earned {0}"), nRb), onComplete);
+
     /// <summary>The request of the daily login, for when the link is switched on.</summary>
     public IEnumerator<Wait> DailyLoginRequest(Action<bool> onComplete)
     {

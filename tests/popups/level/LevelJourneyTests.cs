@@ -37,15 +37,20 @@ public sealed class LevelJourneyTests
     }
 
     [Theory]
-    [InlineData(12, nameof(LevelScreen))]
-    [InlineData(100003, nameof(EventLevelScreen))]
-    public void Next_after_the_last_level_of_a_map_goes_back_to_it(int last, string map)
+    [InlineData(1, "JsnLevels", nameof(LevelScreen))]
+    [InlineData(GameplayConstants.SpecialStageStartLevel, "etc/JsnEventLevels", nameof(EventLevelScreen))]
+    public void Next_after_the_last_level_of_a_map_goes_back_to_it(int first, string folder, string map)
     {
+        int last;
+        using (new HeadlessHost())
+            last = Enumerable.Range(first, 10_000).First(number => !FileUtils.FileExists($"{folder}/{number + 1}"));
+
         using var end = LevelEnd.Open(last, LevelEnd.OneShotWin);
         end.Win();
         Assert.Null(FileUtils.LoadJsonTextLevel(last + 1));
 
         end.Game.Click("Next");
+        end.TakeGiftBox();
         end.Game.RunUntil(() => BaseScreen.currBaseScreen?.GetType().Name == map && !Transition.IsIng, seconds: 5);
         Assert.Null(Scene.Find<StartGamePopup>());
     }

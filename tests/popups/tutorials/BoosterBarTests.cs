@@ -9,7 +9,7 @@ public sealed class BoosterBarTests : IDisposable
     [Fact]
     public void Seven_good_turns_in_a_row_fill_the_fire_ball_gauge_and_a_poor_one_starts_it_again()
     {
-        var session = LevelSession.Open(game, 12);
+        var session = OpenPastTheLessons();
         var fireBall = session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.FireBall)!;
         var announced = 0;
         ZoqEventManager.addEventListener(GameEvents.OnActivateFireBall, _ => announced++);
@@ -26,7 +26,7 @@ public sealed class BoosterBarTests : IDisposable
     [Fact]
     public void A_free_bomb_spends_its_gauge_and_the_nuke_bombs_and_leaves_what_the_player_owns()
     {
-        var session = LevelSession.Open(game, 12);
+        var session = OpenPastTheLessons();
         var (bomb, nuke) = (session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!, session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.NukeBomb)!);
         nuke.GuageFull(showEffect: false);
         session.Rules.fallBubbleCount = session.Screen.GameConfig.FreeCircleBombCount;
@@ -51,7 +51,7 @@ public sealed class BoosterBarTests : IDisposable
     public void A_booster_is_armed_disarmed_and_paid_for_only_when_it_is_fired(PurchasableBoosterBubbleType type, Type armed)
     {
         UserInfoMgr.UserInfo.num_boosters[type.ToString()] = 2;
-        var session = LevelSession.Open(game, 12);
+        var session = OpenPastTheLessons();
         var button = session.Screen.Boosters.GetBtn(type)!;
 
         Press(button);
@@ -71,7 +71,7 @@ public sealed class BoosterBarTests : IDisposable
     public void A_booster_none_of_which_is_owned_opens_its_shop_and_comes_armed_once_bought()
     {
         (UserInfoMgr.UserInfo.num_boosters["FireBall"], UserInfoMgr.UserInfo.num_coins) = (0, 5000);
-        var session = LevelSession.Open(game, 12);
+        var session = OpenPastTheLessons();
         var button = session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.FireBall)!;
 
         Press(button);
@@ -134,6 +134,60 @@ public sealed class BoosterBarTests : IDisposable
         var strikes = Scene.FindAll<BoosterBumper>().Sum(bumper => bumper.Strikes);
         Assert.InRange(strikes, 1, 4);
     }
+
+    [Theory]
+    [InlineData(5, "Bomb FireBall NukeBomb Undo HorizontalBomb")]
+    [InlineData(13, "Undo HorizontalBomb")]
+    [InlineData(16, "")]
+    public void A_booster_stays_locked_until_the_level_that_teaches_it_and_a_press_says_when_it_opens(int level, string locked)
+    {
+        var session = LevelSession.Open(game, """
+            boosters bomb fire line nuke undo
+            shots 20
+            colors R B
+            goal clear
+            board
+            R R B B R R B B R R B
+            """, level);
+        PurchasableBoosterBubbleType[] launcherBoosters = [.. Enum.GetValues<PurchasableBoosterBubbleType>().Except([PurchasableBoosterBubbleType.MoreBubble])];
+        var expected = launcherBoosters.Where(type => locked.Split(' ').Contains(type.ToString())).ToList();
+
+        Assert.Equal(expected, launcherBoosters.Where(type => !session.Screen.Boosters.GetBtn(type)!.IsAvailable));
+        if (expected.FirstOrDefault(type => type != PurchasableBoosterBubbleType.Undo) is var first && locked.StartsWith($"{first}"))
+        {
+            Press(session.Screen.Boosters.GetBtn(first)!);
+            Assert.NotNull(game.FindLabel(string.Format(Localization.Translate("booster opens at level"), BoosterLocks.TaughtAt(first))));
+            Assert.IsType<ColorBubble>(session.Launcher.CurrentBubble);
+        }
+    }
+
+    [Fact]
+    public void The_locks_open_where_the_campaign_teaches_and_on_a_special_stage_once_the_player_has_come_that_far()
+    {
+        var taught = TeachingSchedule.Read();
+        Assert.Equal([taught["bomb"], taught["fire"], taught["nuke"], taught["undo"], taught["line"]],
+            new[] { PurchasableBoosterBubbleType.Bomb, PurchasableBoosterBubbleType.FireBall, PurchasableBoosterBubbleType.NukeBomb,
+                PurchasableBoosterBubbleType.Undo, PurchasableBoosterBubbleType.HorizontalBomb }.Select(BoosterLocks.TaughtAt));
+
+        UserInfoMgr.UserInfo.next_level = 15;
+        Assert.False(BoosterLocks.IsTaught(PurchasableBoosterBubbleType.HorizontalBomb, GameplayConstants.SpecialStageStartLevel + 2));
+        UserInfoMgr.UserInfo.next_level = 16;
+        Assert.True(BoosterLocks.IsTaught(PurchasableBoosterBubbleType.HorizontalBomb, GameplayConstants.SpecialStageStartLevel + 2));
+        Assert.Equal((false, true), (BoosterLocks.IsTaught(CoverType.RainbowJolt, 14), BoosterLocks.IsTaught(CoverType.FlashJolt, 14)));
+    }
+
+    // A level after the last booster lesson, where the whole bar is open.
+    LevelSession OpenPastTheLessons() => LevelSession.Open(game, """
+        boosters bomb fire line nuke undo
+        shots 34
+        colors R Y B G
+        goal clear
+        board
+        R R Y Y B B B Y Y R R
+         R G Y G B B G Y G R
+        G G R R Y G Y R R G G
+         B B Y Y R R Y Y B B
+        """, 16);
 
     void EndTurns(LevelSession session, int popped, int turns)
     {

@@ -24,6 +24,16 @@ public sealed class LessonDialogTests : IDisposable
     }
 
     [Fact]
+    public void Every_booster_and_piece_that_the_campaign_teaches_has_a_lesson_of_its_own()
+    {
+        var taught = TeachingSchedule.Read().Values.Order().ToList();
+        var lessons = TutorialPopInfo.Instance.infos.Select(row => row.stage).Where(stage => stage > 0).ToList();
+
+        Assert.Equal(taught, lessons.Order());
+        Assert.Equal(lessons.Count, TutorialPopInfo.Instance.infos.Where(row => row.stage > 0).Select(row => row.img).Distinct().Count());
+    }
+
+    [Fact]
     public void The_back_key_plays_on_from_the_win_streak_lesson_once()
     {
         var streak = TutorialPopInfo.Instance.GetInfoByName("Jolt Streak")!;

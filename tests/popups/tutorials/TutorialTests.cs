@@ -30,7 +30,8 @@ public sealed class TutorialTests : IDisposable
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(7)]
-    [InlineData(9)]
+    [InlineData(12)]
+    [InlineData(15)]
     public void The_back_key_at_any_moment_of_a_lesson_leaves_nothing_locked(int level)
     {
         var session = Lesson(level);
@@ -89,28 +90,96 @@ public sealed class TutorialTests : IDisposable
     public void The_fire_ball_lesson_lets_play_begin_and_points_at_the_fire_ball_once_its_gauge_is_full()
     {
         var session = Lesson(7);
+        var owned = UserInfoMgr.UserInfo.num_boosters.GetValueOrDefault("FireBall");
         game.WaitForDialog<TutorialPopup>();
         game.Click(Localization.Translate("Play"));
         Assert.True(session.WaitForTurn());
         Assert.False(TutorialUnmaskMgr.IsShown);
 
-        for (var turn = 0; turn < session.Screen.GameConfig.FreeFireBallCount; turn++)
-        {
-            session.Rules.popBubbleCount = 2;
-            ZoqEventManager.dispatchEvent(GameEvents.ScrollComplete);
-            game.Run(0.6f);
-        }
-
-        game.Run(1);
+        FillFireBallGauge(session);
         Assert.True(TutorialUnmaskMgr.IsShown);
         session.PassLesson();
         Assert.IsType<FireBallBoosterBubble>(session.Launcher.CurrentBubble);
         Assert.False(TutorialUnmaskMgr.IsShown);
+
+        // The fire ball that the lesson points at is the gauge's: firing it leaves what the player owns, and a second full gauge
+        // is not taught again.
+        session.Shoot(90);
+        Assert.True(session.WaitForTurn());
+        Assert.Equal(owned, UserInfoMgr.UserInfo.num_boosters.GetValueOrDefault("FireBall"));
+        Assert.False(session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.FireBall)!.IsGaugeFull);
+        FillFireBallGauge(session);
+        Assert.False(TutorialUnmaskMgr.IsShown);
+        AssertShotLands(session);
+    }
+
+    [Fact]
+    public void Good_shots_in_a_row_fill_the_fire_ball_gauge_and_the_lesson_points_at_it()
+    {
+        var session = LevelSession.Open(game, StreakLevel, 7, passLessons: false);
+        game.WaitForDialog<TutorialPopup>();
+        game.Click(Localization.Translate("Play"));
+        Assert.True(session.WaitForTurn());
+
+        var bot = new Bot(session, seed: 7);
+        for (var turn = 0; turn < 30 && !TutorialUnmaskMgr.IsShown && !session.IsOver; turn++)
+        {
+            bot.TakeTurn();
+            game.TryRunUntil(() => TutorialUnmaskMgr.Instance.Mask?.Object.IsActive == true || (session.IsReady && !session.Launcher.isProcessing), seconds: 30);
+            game.Run(1.5f);
+        }
+
+        Assert.True(TutorialUnmaskMgr.IsShown);
+        Assert.True(session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.FireBall)!.IsGaugeFull);
+        session.PassLesson();
+        Assert.IsType<FireBallBoosterBubble>(session.Launcher.CurrentBubble);
+        session.Shoot(90);
+        Assert.True(session.WaitForTurn());
+        Assert.False(session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.FireBall)!.IsGaugeFull);
+    }
+
+    // Deep and many-coloured in small clusters, so that most shots find a pair to pop.
+    const string StreakLevel = """
+        boosters bomb fire
+        shots 40
+        stars 100 200 300
+        colors R Y B
+        goal clear
+        board
+        R R Y Y B B R R Y Y B
+         R Y Y B B R R Y Y B
+        B B R R Y Y B B R R Y
+         B R R Y Y B B R R Y
+        Y Y B B R R Y Y B B R
+         Y B B R R Y Y B B R
+        R R Y Y B B R R Y Y B
+         R Y Y B B R R Y Y B
+        B B R R Y Y B B R R Y
+         B R R Y Y B B R R Y
+        Y Y B B R R Y Y B B R
+         Y B B R R Y Y B B R
+        """;
+
+    [Fact]
+    public void A_fire_ball_gauge_that_fills_with_the_last_shot_points_at_nothing()
+    {
+        var session = Lesson(7);
+        game.WaitForDialog<TutorialPopup>();
+        game.Click(Localization.Translate("Play"));
+        Assert.True(session.WaitForTurn());
+
+        while (session.Launcher.NumBubblesLeft > 0)
+        {
+            session.Shoot(90);
+            Assert.True(session.WaitForTurn() || session.Launcher.NumBubblesLeft == 0);
+        }
+        FillFireBallGauge(session);
+        Assert.False(TutorialUnmaskMgr.IsShown);
     }
 
     [Theory]
-    [InlineData(9, typeof(HorizontalBombBoosterBubble))]
-    [InlineData(10, typeof(NukeBombBoosterBubble))]
+    [InlineData(15, typeof(HorizontalBombBoosterBubble))]
+    [InlineData(12, typeof(NukeBombBoosterBubble))]
     public void A_booster_lesson_spotlights_a_free_booster_and_the_spotlight_passes_on_the_press(int level, Type armed)
     {
         var session = Lesson(level);
@@ -142,11 +211,52 @@ public sealed class TutorialTests : IDisposable
         Assert.True(session.WaitForTurn());
         Assert.IsType<ColorBubble>(session.Launcher.CurrentBubble);
         Assert.Equal(owned, UserInfoMgr.UserInfo.num_boosters[name]);
+        Assert.False(TutorialUnmaskMgr.IsShown);
+    }
+
+    [Fact]
+    public void A_lesson_gives_its_free_boosters_only_to_the_slots_that_the_level_opens()
+    {
+        var session = LevelSession.Open(game, LineBombLevel.Replace("boosters bomb fire line nuke undo", "boosters line"), 15, passLessons: false);
+        game.RunUntil(() => LevelSession.IsInLesson);
+        while (LevelSession.IsInLesson)
+            session.PassLesson();
+
+        var (fireBall, lineBomb) = (session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.FireBall)!, session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.HorizontalBomb)!);
+        Assert.Equal((false, false), (fireBall.IsAvailable, fireBall.IsGaugeFull));
+        Assert.IsType<HorizontalBombBoosterBubble>(session.Launcher.CurrentBubble);
+        Assert.True(session.WaitForTurn());
+    }
+
+    // The line bomb's level, drawn here so that its lesson can be played whatever board the campaign gives it.
+    const string LineBombLevel = """
+        boosters bomb fire line nuke undo
+        shots 20
+        stars 100 200 300
+        colors R Y B
+        goal clear
+        board
+        R R Y Y B B B Y Y R R
+         R Y Y B B B B Y Y R
+        Y Y B B R R R B B Y Y
+         Y B B R R R R B B Y
+        """;
+
+    // The gauge fills over turns that each pop two orbs or more.
+    void FillFireBallGauge(LevelSession session)
+    {
+        for (var turn = 0; turn < session.Screen.GameConfig.FreeFireBallCount; turn++)
+        {
+            session.Rules.popBubbleCount = 2;
+            ZoqEventManager.dispatchEvent(GameEvents.ScrollComplete);
+            game.Run(0.6f);
+        }
+        game.Run(1);
     }
 
     LevelSession Lesson(int level)
     {
-        var session = LevelSession.Open(game, level, passLessons: false);
+        var session = level == 15 ? LevelSession.Open(game, LineBombLevel, 15, passLessons: false) : LevelSession.Open(game, level, passLessons: false);
         game.RunUntil(() => LevelSession.IsInLesson || session.Rules.GameStarted);
         return session;
     }

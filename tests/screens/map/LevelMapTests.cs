@@ -172,7 +172,9 @@ public sealed class LevelMapTests : IDisposable
         Player.special_stage_id = LevelScreen.DateHash(UserInfoMgr.SrvInfo.GetEventInfo(EVENT_TYPE.ET_SPECIAL_STAGE)!.Start);
         OpenFromTitle();
 
-        game.Click(Scene.Find<LevelScreen>()!.Object.GetAllInChildren<AnimatedButton>().Single(button => button.Object.Name == "lantern"));
+        game.Click(Scene.Find<LevelScreen>()!.EventButtons.SpecialStageBtn.button);
+        game.WaitForDialog<SpecialStageOpenPopup>();
+        game.Click("Play");
         game.RunUntil(() => BaseScreen.currBaseScreen is EventLevelScreen && !Transition.IsIng);
         var stages = ((EventLevelScreen)BaseScreen.currBaseScreen!).LevelMap.BtnList;
         Assert.Equal(EventLevelScreen.StageCount, stages.Count);
@@ -180,8 +182,7 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(["1", "2", "3"], stages.Take(3).Select(NumberOf));
 
         game.Click(stages[1]);
-        game.WaitForDialog<AlertPopup>();
-        Assert.NotNull(game.FindLabel(Localization.TranslateOrKey("no lives")));
+        game.WaitForDialog<BuyLivesPopup>();
         BaseScreen.currBaseScreen.CloseCurrentPopup();
         game.Run(0.5f);
 
@@ -190,7 +191,7 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void A_special_stage_won_and_left_by_next_comes_back_to_the_festival_page_which_moves_on_to_the_next_stage()
+    public void A_special_stage_won_and_closed_comes_back_to_the_festival_page_which_moves_on_to_the_next_stage()
     {
         var first = GameplayConstants.SpecialStageStartLevel;
         Progress(next: 30);
@@ -209,23 +210,23 @@ public sealed class LevelMapTests : IDisposable
         game.RunUntil(() => BaseScreen.currBaseScreen is EventLevelScreen && !Transition.IsIng);
 
         game.Click(((EventLevelScreen)BaseScreen.currBaseScreen!).LevelMap.BtnList[0]);
+        game.WaitForDialog<StartGamePopup>();
+        game.Click("Play");
         game.RunUntil(() => BaseScreen.currBaseScreen is GameScreen { GameLogic.GameStarted: true } screen && ReadyToShoot(screen), seconds: 30);
         var level = (GameScreen)BaseScreen.currBaseScreen!;
         Assert.Equal(first, level.GameLogic.LevelInfo.Number);
         game.Press(level.MainCamera.WorldToScreen(level.PlayerBubbles.PrimaryPosInUI + Vector2.UnitY * 5));
         game.Release();
-        game.WaitForDialog<WinPopup>(seconds: 60);
-        game.Click("Next");
+        var won = game.WaitForDialog<WinPopup>(seconds: 60);
+        game.Click(won.Object.GetAllInChildren<AnimatedButton>().First(button => button.Object.Name == "Close"));
 
         game.RunUntil(() => BaseScreen.currBaseScreen is EventLevelScreen && !Transition.IsIng);
         var stages = ((EventLevelScreen)BaseScreen.currBaseScreen!).LevelMap.BtnList;
         Assert.Equal((first + 1, true), (Player.event_next_level, stages[1].IsUnlocked));
         Assert.Equal([true, true, true], stages[0].ShownStars);
 
-        // The next stage is not in this game's content, so the page says so instead of starting it.
-        game.WaitForDialog<AlertPopup>();
-        Assert.NotNull(game.FindLabel(Localization.TranslateOrKey("no level")));
-        Assert.Equal(stages[1].Rect.AnchoredPosition + new Vector2(0, LevelAvatar.Lift), ((EventLevelScreen)BaseScreen.currBaseScreen).Avatar.Rect.AnchoredPosition);
+        var avatar = ((EventLevelScreen)BaseScreen.currBaseScreen).Avatar.Rect;
+        game.RunUntil(() => avatar.AnchoredPosition == stages[1].Rect.AnchoredPosition + new Vector2(0, LevelAvatar.Lift), seconds: 5);
     }
 
     [Fact]

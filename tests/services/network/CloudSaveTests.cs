@@ -89,11 +89,12 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_new_device_uploads_its_fresh_record_only_in_developer_mode()
+    public void A_new_device_uploads_its_fresh_record_only_in_developer_mode_and_plays_by_the_servers_configuration_at_once()
     {
         using (var first = Boot("new"))
         {
             Assert.True(UserInfoMgr.isRecvLogin);
+            Assert.False(UserInfoMgr.SrvInfo.UseMRec);
             Assert.DoesNotContain(front.Requests, request => request.Target == "/api/db/set_did_user_info");
             ExtendPrefs.SetInt(EditedBuildOption.DeveloperKey, 1);
         }

@@ -50,7 +50,7 @@ static class LevelExhibits
     [Exhibit]
     static void Characters(Studio studio)
     {
-        foreach (var (number, name) in new[] { (2, "Drell"), (5, "Tessap"), (6, "Quillo") })
+        foreach (var (number, name) in new[] { (2, "Drell"), (18, "Tessap"), (9, "Quillo") })
         {
             var level = Open(studio, number);
             studio.Shoot($"{nameof(SpineCharacter)}.{name}");

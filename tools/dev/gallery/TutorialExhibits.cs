@@ -31,11 +31,29 @@ static class TutorialExhibits
     [Exhibit]
     static void Spotlight(Studio studio)
     {
-        var session = LevelSession.Open(studio.Game, 9, passLessons: false);
+        var session = LevelSession.Open(studio.Game, 12, passLessons: false);
         session.Game.WaitForDialog<TutorialPopup>();
         session.Game.Click(Localization.Translate("Play"));
         session.Game.RunUntil(() => TutorialUnmaskMgr.Instance.Mask?.Object.IsActive == true);
         studio.Shoot(nameof(TutorialUnmask));
+    }
+
+    /// <summary>The fire ball's lesson points at it once good shots in a row have filled its gauge.</summary>
+    [Exhibit]
+    static void FireBallSpotlight(Studio studio)
+    {
+        var session = LevelSession.Open(studio.Game, 7, passLessons: false);
+        session.Game.WaitForDialog<TutorialPopup>();
+        session.Game.Click(Localization.Translate("Play"));
+        session.WaitForTurn();
+        for (var turn = 0; turn < session.Screen.GameConfig.FreeFireBallCount; turn++)
+        {
+            session.Rules.popBubbleCount = 2;
+            ZoqEventManager.dispatchEvent(GameEvents.ScrollComplete);
+            session.Game.Run(0.6f);
+        }
+        session.Game.RunUntil(() => TutorialUnmaskMgr.Instance.Mask?.Object.IsActive == true && SpineImagePopup.Inst is null);
+        studio.Shoot($"{nameof(TutorialUnmask)}.FireBall", after: 0.5f);
     }
 
     [Exhibit]
@@ -52,11 +70,32 @@ static class TutorialExhibits
     {
         foreach (var type in new[] { "Bomb", "NukeBomb", "FireBall" })
             UserInfoMgr.UserInfo.num_boosters[type] = 2;
-        var session = LevelSession.Open(studio.Game, 12);
+        var session = LevelSession.Open(studio.Game, EveryBooster, 16);
         session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.HorizontalBomb)?.GuageFull(showEffect: false);
         session.Game.Click(session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!.Button);
         studio.Shoot(nameof(InGameBoostersWidget), after: 1);
     }
+
+    /// <summary>Early in the campaign the boosters still to be taught are locked, and a press on one says when it opens.</summary>
+    [Exhibit]
+    static void LockedBoosters(Studio studio)
+    {
+        var session = LevelSession.Open(studio.Game, EveryBooster, 6);
+        session.Game.Click(session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.NukeBomb)!.Button);
+        studio.Shoot($"{nameof(InGameBoostersWidget)}.Locked", after: 0.8f);
+    }
+
+    const string EveryBooster = """
+        boosters bomb fire line nuke undo
+        shots 30
+        colors R Y B G
+        goal clear
+        board
+        R R Y Y B B B Y Y R R
+         R G Y G B B G Y G R
+        G G R R Y G Y R R G G
+         B B Y Y R R Y Y B B
+        """;
 
     [Exhibit]
     static void StartingBoosters(Studio studio)

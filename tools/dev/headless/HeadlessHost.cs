@@ -13,10 +13,12 @@ public sealed class HeadlessHost : IDisposable
 
     readonly GameSession session;
     readonly string? temporaryFolder;
+    readonly float frameTime;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
         options ??= new();
+        frameTime = options.FrameTime;
         Calendar = new FakeTimeProvider(options.Now);
         DataFolder = options.DataFolder ?? (temporaryFolder = Directory.CreateTempSubdirectory("orbwright-").FullName);
         session = new GameSession(new()
@@ -52,12 +54,13 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The reminders that the desktop would have shown, as "title: text".</summary>
     public NotificationList Notified { get; } = new();
 
-    public void Step(int frames = 1, float frameTime = FrameTime)
+    public void Step(int frames = 1, float? frameTime = null)
     {
+        var seconds = frameTime ?? this.frameTime;
         for (var i = 0; i < frames; i++)
         {
-            Calendar.Advance(TimeSpan.FromSeconds(frameTime));
-            Runtime.Step(frameTime);
+            Calendar.Advance(TimeSpan.FromSeconds(seconds));
+            Runtime.Step(seconds);
         }
     }
 
@@ -82,12 +85,12 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    public void Run(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
+    public void Run(float seconds) => Step((int)MathF.Round(seconds / frameTime));
 
     /// <summary>Runs until the condition holds, and answers whether it did in time.</summary>
     public bool TryRunUntil(Func<bool> condition, float seconds)
     {
-        for (var frames = seconds / FrameTime; frames > 0 && !condition(); frames--)
+        for (var frames = seconds / frameTime; frames > 0 && !condition(); frames--)
             Step();
         return condition();
     }

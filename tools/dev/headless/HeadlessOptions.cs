@@ -18,6 +18,10 @@ public sealed record HeadlessOptions
     public bool StopAtSplash { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>The seconds that one frame lasts, as a slower or faster machine would draw them.</summary>
+    public float FrameTime { get; init; } = HeadlessHost.FrameTime;
+
     public DateTimeOffset Now { get; init; } = new(2027, 3, 1, 9, 0, 0, TimeSpan.Zero);
     public Vector2 ScreenSize { get; init; } = Screen.DesignSize;
     public Rect? SafeArea { get; init; }

@@ -11,16 +11,24 @@ public sealed class Bot(LevelSession session, int seed)
 
     readonly Random hand = new(seed);
 
+    /// <summary>The shots that were left in the launcher when the level was decided, before a win spent them.</summary>
+    public int ShotsLeftWhenDecided { get; private set; }
+
+    /// <summary>The fewest shots that the launcher held after any shot; shots that the board gives back come later.</summary>
+    public int FewestShotsLeft { get; private set; } = int.MaxValue;
+
     /// <summary>Plays until the level's last dialog has opened.</summary>
     public Outcome Play()
     {
         for (var turn = 0; !session.IsOver; turn++)
         {
             TakeTurn();
+            FewestShotsLeft = Math.Min(FewestShotsLeft, session.Launcher.NumBubblesLeft);
             if (!session.WaitForTurn() || turn == MostTurns)
                 return Outcome.Stuck;
         }
 
+        ShotsLeftWhenDecided = session.Launcher.NumBubblesLeft;
         return !session.Game.TryRunUntil(() => session.Screen.GetTop() is not null, seconds: 60) ? Outcome.Stuck
             : session.Rules.GameWon ? Outcome.Won
             : Outcome.Lost;

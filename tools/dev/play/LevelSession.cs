@@ -51,11 +51,14 @@ public sealed class LevelSession
         return new(game, passLessons);
     }
 
-    /// <summary>Opens a level given in its text form, which reaches the game as downloaded content would.</summary>
-    public static LevelSession Open(HeadlessHost game, string levelText)
+    /// <summary>
+    /// Opens a level given in its text form, which reaches the game as downloaded content would. It may stand in for a level of the
+    /// campaign, whose lessons and locks then come with it.
+    /// </summary>
+    public static LevelSession Open(HeadlessHost game, string levelText, int number = DrawnLevel, bool passLessons = true)
     {
-        Publish(DrawnLevel, levelText);
-        return Open(game, DrawnLevel, passLessons: true);
+        Publish(number, levelText);
+        return Open(game, number, passLessons);
     }
 
     /// <summary>Makes a level in its text form part of the downloaded content; a special stage's comes with the tables.</summary>
@@ -64,6 +67,36 @@ public sealed class LevelSession
         var bundle = number >= GameplayConstants.SpecialStageStartLevel ? "etc" : "bubble_json_level";
         AssetBundleManager.Instance.AddBundle(bundle, [new($"{number}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(number, levelText)))]);
         ResourceDB.IsLoadedAssets = true;
+    }
+
+    /// <summary>
+    /// Opens a level under its own number from a text that may differ from the one that shipped, as downloaded content would. A special
+    /// stage is reached from the special stages' map, as a player reaches it.
+    /// </summary>
+    public static LevelSession Open(HeadlessHost game, int level, string levelText)
+    {
+        var bundle = Campaign.IsSpecialStage(level) ? "etc" : "bubble_json_level";
+        AssetBundleManager.Instance.AddBundle(bundle, [new($"{level}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(level, levelText)))]);
+        ResourceDB.IsLoadedAssets = true;
+        return OpenStage(game, level);
+    }
+
+    /// <summary>Opens a level that shipped, a special stage from the special stages' map.</summary>
+    public static LevelSession OpenStage(HeadlessHost game, int level)
+    {
+        if (Campaign.IsSpecialStage(level))
+        {
+            Templates.Register($"Scenes/{nameof(EventLevelScreen)}", () => new EmptyScreen());
+            Scene.Load(nameof(EventLevelScreen));
+            game.Step();
+            BaseScreen.currBaseScreen!.Object.Add(new ScreenTransition { Scene = nameof(EventLevelScreen) }).PerformTransition(0, 0);
+            game.Run(0.5f);
+            UserInfoMgr.UserInfo.event_last_selected_level = level;
+            Scene.Load(nameof(GameScreen));
+            return new(game, passLessons: true);
+        }
+
+        return Open(game, level);
     }
 
     /// <summary>Where the aim line says a shot at that angle ends; nowhere if it leaves the screen.</summary>

@@ -7,23 +7,14 @@ static class PlayCommand
 {
     public static Command Create()
     {
-        var levels = new Option<string>("--levels") { Description = "One level, or a range such as 1-12", DefaultValueFactory = _ => "1" };
+        var levels = Options.Levels();
         var runs = new Option<int>("--runs") { Description = "Runs in all, dealt out over the levels", DefaultValueFactory = _ => 10 };
         var seed = new Option<int>("--seed") { Description = "The first run's seed; each further run takes the next", DefaultValueFactory = _ => 1 };
-        levels.Validators.Add(given =>
-        {
-            if (Range(given.GetValueOrDefault<string>()).Length == 0)
-                given.AddError("--levels takes a level, or a range such as 1-12.");
-        });
 
         var command = new Command("play", "Lets the bot play") { levels, runs, seed };
-        command.SetAction(given => Run(Range(given.GetRequiredValue(levels)), given.GetValue(runs), given.GetValue(seed)));
+        command.SetAction(given => Run(Campaign.Range(given.GetRequiredValue(levels)), given.GetValue(runs), given.GetValue(seed)));
         return command;
     }
-
-    static int[] Range(string text) => text.Split('-') is { Length: <= 2 } ends && int.TryParse(ends[0], out var first) && int.TryParse(ends[^1], out var last)
-        ? [.. Enumerable.Range(first, Math.Max(0, last - first + 1))]
-        : [];
 
     static int Run(int[] levels, int runs, int firstSeed)
     {

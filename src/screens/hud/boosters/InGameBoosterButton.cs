@@ -57,7 +57,16 @@ public sealed partial class InGameBoosterButton : Component, IBoosterButton
 
     public void OnButtonPressed()
     {
-        if (gameScreen is null || playerBubbles is null || RefusesPress())
+        if (gameScreen is null || playerBubbles is null)
+            return;
+
+        if (IsUntaught && !gameScreen.IsLockInput())
+        {
+            NoticePopup.Show(BoosterLocks.OpensAt(BoosterLocks.TaughtAt(boosterBubbleType)));
+            return;
+        }
+
+        if (RefusesPress())
             return;
 
         if (boosterBubbleType == PurchasableBoosterBubbleType.Bomb && IsNukeBombLesson
@@ -153,6 +162,9 @@ public sealed partial class InGameBoosterButton : Component, IBoosterButton
 
     // The mega bomb's lesson lends the bomb's free use to the mega bomb: until that is fired the bomb only wobbles.
     bool IsNukeBombLesson => TutorialPopInfo.Instance.GetInfo(LevelNumber)?.title == TutorialPopup.NukeBomb;
+
+    // Locked until the level that teaches it, rather than by this level's choice.
+    bool IsUntaught => !IsAvailable && !BoosterLocks.IsTaught(boosterBubbleType, LevelNumber);
 
     bool IsFreeUndoLevel => boosterBubbleType == PurchasableBoosterBubbleType.Undo && LevelNumber == FreeUndoLevel;
 

@@ -3,8 +3,6 @@ namespace Orbwright;
 /// <summary>The launcher boosters of a level, in four groups that slide in and out with the state of play.</summary>
 public sealed partial class InGameBoostersWidget : MonoSingle<InGameBoostersWidget>
 {
-    // Below this level there is nothing to undo yet.
-    const int UndoFromLevel = 14;
     const int ShotsLeftWarning = 10;
 
     GameScreen? gameScreen;
@@ -22,22 +20,23 @@ public sealed partial class InGameBoostersWidget : MonoSingle<InGameBoostersWidg
         foreach (var button in buttons)
         {
             var type = button.boosterBubbleType;
-            var available = type switch
+            var allowed = type switch
             {
                 PurchasableBoosterBubbleType.Bomb => levelInfo.IsCircleBombAvailable,
                 PurchasableBoosterBubbleType.NukeBomb => levelInfo.IsNukeBombAvailable,
                 PurchasableBoosterBubbleType.HorizontalBomb => levelInfo.IsHorizontalBombAvailable,
                 PurchasableBoosterBubbleType.FireBall => levelInfo.IsFireBallBombAvailable,
-                PurchasableBoosterBubbleType.Undo => levelInfo.Number >= UndoFromLevel,
+                PurchasableBoosterBubbleType.Undo => true,
                 _ => false,
             };
+            var available = allowed && BoosterLocks.IsTaught(type, levelInfo.Number);
             var amount = type == PurchasableBoosterBubbleType.MoreBubble ? 0 : UserInfoMgr.UserInfo.num_boosters.GetValueOrDefault(type.ToString());
             button.Initialize(gameScreen, gameScreen.PlayerBubbles, Sprite.Named(InGameBoosterButton.ArtOf(type)), amount, available);
             if (type == PurchasableBoosterBubbleType.MoreBubble)
                 button.Disable(true);
         }
 
-        undoAvailable = levelInfo.Number >= UndoFromLevel;
+        undoAvailable = BoosterLocks.IsTaught(PurchasableBoosterBubbleType.Undo, levelInfo.Number);
     }
 
     protected override void OnCreate()

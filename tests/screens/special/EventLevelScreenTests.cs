@@ -1,0 +1,49 @@
+namespace Orbwright.Tests;
+
+/// <summary>The special stages' page as it opens: where the avatar stands, and the box of the stage just cleared.</summary>
+public sealed class EventLevelScreenTests : IDisposable
+{
+    const int FirstStage = GameplayConstants.SpecialStageStartLevel;
+
+    readonly HeadlessHost game = new();
+
+    static UserInfo Player => UserInfoMgr.UserInfo;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(FirstStage, 0)]
+    [InlineData(FirstStage + 6, 6)]
+    [InlineData(FirstStage + 15, 14)]
+    public void The_avatar_stands_above_the_next_stage_or_the_last_one_when_all_are_done(int next, int button)
+    {
+        Player.event_next_level = next;
+        var page = Open();
+        Assert.Equal(page.LevelMap.BtnList[button].Rect.AnchoredPosition + new Vector2(0, LevelAvatar.Lift), page.Avatar.Rect.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Clearing_the_last_stage_hands_out_its_box_and_then_leads_back_to_the_lobby()
+    {
+        Assert.Equal("box1", EventLevelBasicInfoMgr.Instance.GetInfo(FirstStage + 14)?.rewardBox);
+        (Player.event_next_level, Player.event_unlocked_next_level, Player.event_last_selected_level) = (FirstStage + 15, true, FirstStage + 14);
+        ExtendPrefs.SetInt(LevelScreen.LevelClearRewardKey, 1);
+        Open();
+
+        Assert.Equal("rewards/box1", game.WaitForDialog<GiftBoxPopup>().ShownAsset.Replace("rigs/", ""));
+        var reward = game.WaitForDialog<RewardPopup>(seconds: 10);
+        Assert.False(ExtendPrefs.HasKey(LevelScreen.LevelClearRewardKey));
+        Assert.IsType<EventLevelScreen>(BaseScreen.currBaseScreen);
+
+        game.Click("Collect");
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && !Transition.IsIng, seconds: 20);
+        Assert.False(Player.event_unlocked_next_level);
+    }
+
+    EventLevelScreen Open()
+    {
+        Scene.Load(nameof(EventLevelScreen));
+        game.Run(0.5f);
+        return (EventLevelScreen)BaseScreen.currBaseScreen!;
+    }
+}
