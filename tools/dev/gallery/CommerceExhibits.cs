@@ -11,17 +11,17 @@ static class CommerceExhibits
         studio.Game.RunUntil(() => PurchaseManager.Instance.IsStoreReady);
         PurchaseManager.Instance.Purchase(PurchaseManager.VipProduct);
         studio.Shoot("TestStore.Subscription");
-        studio.Game.Click("Buy");
+        studio.Game.Click(Localization.Translate("Buy"));
         studio.Shoot("TestStore.Bought", after: 1);
         studio.Game.PressBack();
         studio.Game.Run(0.5f);
         PurchaseManager.Instance.Purchase(PurchaseManager.VipProduct);
         studio.Shoot("TestStore.Subscribed");
-        studio.Game.Click("Keep it");
+        studio.Game.Click(Localization.Translate("test store keep"));
         studio.Game.Run(0.5f);
         PurchaseManager.Instance.Purchase("orbwright_super_package");
         studio.Shoot("TestStore.Package");
-        studio.Game.Click("Cancel");
+        studio.Game.Click(Localization.Translate("Cancel"));
         studio.Shoot("TestStore.Cancelled", after: 1);
     }
 

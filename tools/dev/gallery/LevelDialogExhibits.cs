@@ -12,7 +12,7 @@ static class LevelDialogExhibits
         studio.Shoot(nameof(StartGamePopup));
 
         UserInfoMgr.UserInfo.joltEventLevel = 2;
-        studio.Game.Click("Play");
+        studio.Game.Click(Localization.Translate("Play"));
         studio.Game.Run(1);
         BaseScreen.currBaseScreen?.OpenPopup<StartGameJoltPopup>(popup => popup.LoadLevelData(5));
         studio.Shoot(nameof(StartGameJoltPopup), after: 0.9f);
@@ -93,7 +93,7 @@ static class LevelDialogExhibits
         });
         studio.Shoot($"{nameof(WinPopup)}.FullBank", after: 2.5f);
         studio.Shoot("RateUpSequence", after: 1.2f);
-        level.Game.Click("Love it!");
+        level.Game.Click(Localization.Translate("LoveIt"));
         studio.Shoot("RateUpSequence.Review", after: 0.8f);
     }
 
@@ -136,7 +136,7 @@ static class LevelDialogExhibits
         level.Screen.OnPauseButtonPressed();
         studio.Shoot(nameof(PausePopup));
 
-        studio.Game.Click("Restart");
+        studio.Game.Click(Localization.Translate("Restart"));
         studio.Shoot(nameof(ReStartPopup));
     }
 

@@ -153,7 +153,8 @@ public sealed class EventButtons : Component
     {
         var face = Kit.Picture($"events/{art}", FaceSize, FaceSize);
         var lockImage = Kit.Picture("icons/lock", 72, 72);
-        var badge = Kit.Picture("events/new", 104, 52).With(Kit.Heading("New", 34, Tone.Stop.Outline, 86).At(0, 2));
+        // Wide enough for the word in every language; it stretches only between its round ends.
+        var badge = Kit.Picture("events/new", 136, 52).With(Kit.Heading("New", 34, Tone.Stop.Outline, 116).At(0, 2));
         var timerLabel = Kit.Heading("", 34, Palette.Night, 164);
         var plate = Kit.Picture("events/plate", 190, 56).With(timerLabel.At(0, 2));
         var levelLabel = Kit.Heading("", 34, Palette.Night, 164);
@@ -165,7 +166,7 @@ public sealed class EventButtons : Component
             pressable.At(0, 18),
             timerRoot.With(plate).At(Anchors.Bottom, 0, 28),
             levelPlate.Hidden().At(Anchors.Bottom, 0, 28),
-            badge.Hidden().At(Anchors.Top, 44, -20).And(Pulse()));
+            badge.Hidden().At(Anchors.Top, 28, -20).And(Pulse()));
         return root.Add(new EventButton
         {
             etType = kind,
