@@ -75,8 +75,7 @@ public sealed partial class ContentTests
     [Theory, MemberData(nameof(Languages))]
     public void A_language_has_every_term_of_English_with_its_placeholders_and_its_glyphs(string file)
     {
-        // Until its file is there, a language speaks English throughout.
-        Assert.SkipUnless(File.Exists(Path.Combine(Root, "content", "text", $"{file}.txt")), $"{file} has no translation yet");
+        Assert.True(File.Exists(Path.Combine(Root, "content", "text", $"{file}.txt")), $"{file} has no translation");
         using var engine = new TestEngine();
         var language = Language.Named(file)!;
         Localization.CurrentLanguage = language.Name;
