@@ -41,7 +41,7 @@ public class DrawingTests
     [Fact]
     public void A_wide_window_centres_the_screen_and_maps_the_pointer_back_onto_it()
     {
-        var viewport = new Viewport(Screen.DesignSize, new(1000, 960));
+        var viewport = new Viewport(new(Vector2.Zero, Screen.DesignSize), new(1000, 960));
         Assert.Equal(new(230, 0), viewport.ToSurface(new(0, 1920)));
         Assert.Equal(new(1080, 0), viewport.ToScreen(new(770, 960)));
     }
