@@ -36,7 +36,7 @@ public sealed class WindowTests : IDisposable
         var quit = twin.FindLabel("Quit")!.Rect.ScreenBounds;
         WaitUntilAlike(display, window, "the exit question", question, quit);
 
-        display.Click(window.Min + new Viewport(Screen.Size, window.Size).ToSurface(quit.Center));
+        display.Click(window.Min + Viewport.Of(window.Size).ToSurface(quit.Center));
         var (code, errors) = game.Ending();
         Assert.Equal(0, code);
         Assert.Contains(errors, line => line.Contains("plays silently"));
@@ -73,7 +73,6 @@ public sealed class WindowTests : IDisposable
     static void PlayTheFirstLevel(VirtualDisplay display, HeadlessHost twin, int seed, bool aimsWell, string endButton)
     {
         var window = display.Focus("Orbwright");
-        var viewport = new Viewport(Screen.Size, window.Size);
         Play(display, window, twin);
         var level = LevelSession.Join(twin);
         PassLessons(display, window, level);
@@ -92,7 +91,7 @@ public sealed class WindowTests : IDisposable
 
             var (pixel, shots) = (Pixel(level.PointFor(angle)), level.Rules.totalShootCount);
             display.Tap(pixel);
-            level.AimAt(viewport.ToScreen(pixel - window.Min));
+            level.AimAt(Viewport.Of(window.Size).ToScreen(pixel - window.Min));
             twin.Release();
             Assert.Equal(shots + 1, level.Rules.totalShootCount);
             Assert.True(level.WaitForTurn(), $"Shot {shot} ends its turn.");
@@ -108,7 +107,7 @@ public sealed class WindowTests : IDisposable
             twin.WaitForDialog<OutOfBubblesPopup>();
         WaitUntilAlike(display, window, "the end of the level", twin.FindLabel(Localization.Translate(endButton))!.Rect.ScreenBounds);
 
-        Vector2 Pixel(Vector2 screenPoint) => Vector2.Round(window.Min + viewport.ToSurface(screenPoint));
+        Vector2 Pixel(Vector2 screenPoint) => Vector2.Round(window.Min + Viewport.Of(window.Size).ToSurface(screenPoint));
 
         // Until both orbs are in place on the wheel, the window lets a click go by.
         Rect Launcher() => Rect.Around(level.Screen.MainCamera.WorldToScreen(level.Launcher.PrimaryPosInUI) - new Vector2(0, 110), new(340, 340));
@@ -173,7 +172,7 @@ public sealed class WindowTests : IDisposable
     {
         var bounds = twin.FindLabel(button)!.Rect.ScreenBounds;
         WaitUntilAlike(display, window, what, bounds);
-        display.Tap(Vector2.Round(window.Min + new Viewport(Screen.Size, window.Size).ToSurface(bounds.Center)));
+        display.Tap(Vector2.Round(window.Min + Viewport.Of(window.Size).ToSurface(bounds.Center)));
         twin.Click(button);
     }
 
@@ -189,7 +188,7 @@ public sealed class WindowTests : IDisposable
             var text = level.Game.FindLabel(Localization.Translate("tutorial swipe"))!.Rect.ScreenBounds;
             WaitUntilAlike(display, window, "the lesson", text);
             var board = level.Screen.Root.ScreenBounds.Center;
-            display.Tap(Vector2.Round(window.Min + new Viewport(Screen.Size, window.Size).ToSurface(board)));
+            display.Tap(Vector2.Round(window.Min + Viewport.Of(window.Size).ToSurface(board)));
             level.Game.Click(board);
             Assert.True(level.WaitForTurn(), "The lesson ends its turn.");
             Assert.Equal(0, level.Rules.totalShootCount);
@@ -216,7 +215,7 @@ public sealed class WindowTests : IDisposable
         using var surface = new RasterSurface((int)window.Width, (int)window.Height);
         surface.Draw();
         var expected = surface.Pixels.ToArray();
-        var viewport = new Viewport(Screen.Size, window.Size);
+        var viewport = Viewport.Of(window.Size);
 
         double Difference(byte[] shown, Rect area)
         {

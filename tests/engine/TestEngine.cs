@@ -42,9 +42,10 @@ public class TestEngine : IDisposable
         Step(2);
     }
 
+    /// <summary>Draws the screen, and the strip beneath it when there is one.</summary>
     public Texture Draw()
     {
-        using var surface = new RasterSurface((int)Screen.Width, (int)Screen.Height);
+        using var surface = new RasterSurface((int)Screen.Shown.Width, (int)Screen.Shown.Height);
         surface.Draw();
         return surface.Snapshot();
     }

@@ -48,6 +48,10 @@ public sealed class AdLoadingTests
         {
         }
 
+        public void RemoveBanner()
+        {
+        }
+
         public void PlaceMediumRectangle(Vector2 topLeft)
         {
         }

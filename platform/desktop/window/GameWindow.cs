@@ -36,7 +36,7 @@ sealed unsafe class GameWindow : IDisposable
     {
         int width, height;
         SDL_GetWindowSize(Handle, &width, &height);
-        return new Viewport(Screen.Size, new(width, height)).ToScreen(new(x, y));
+        return Viewport.Of(new(width, height)).ToScreen(new(x, y));
     }
 
     public void Draw()
@@ -86,7 +86,7 @@ sealed unsafe class GameWindow : IDisposable
     {
         SDL_Rect room;
         return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room)
-            ? new Viewport(Screen.Size, new Vector2(room.w, room.h) * ShareOfDisplay).Scale
+            ? Viewport.Of(new Vector2(room.w, room.h) * ShareOfDisplay).Scale
             : 2 * SmallestScale;
     }
 

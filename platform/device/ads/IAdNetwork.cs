@@ -33,11 +33,20 @@ public interface IAdNetwork
 
     bool IsReady(AdKind kind);
 
-    /// <summary>Plays a loaded full-screen advertisement, or shows the banner or the medium rectangle.</summary>
+    /// <summary>
+    /// Plays a loaded full-screen advertisement, or shows the banner or the medium rectangle. The banner stands in a strip of its
+    /// own beneath the game's screen, never over the game.
+    /// </summary>
     void Show(AdKind kind);
 
-    /// <summary>Takes the banner or the medium rectangle off the screen.</summary>
+    /// <summary>
+    /// Takes the banner or the medium rectangle off the screen. The banner's strip stays, empty, so that the game does not change
+    /// its size each time the banner comes and goes.
+    /// </summary>
     void Hide(AdKind kind);
+
+    /// <summary>Takes the banner away for good, with its strip, so that the game has the whole window again.</summary>
+    void RemoveBanner();
 
     /// <summary>Moves the medium rectangle's top left corner to a point of the screen, in pixels from its top left.</summary>
     void PlaceMediumRectangle(Vector2 topLeft);

@@ -11,6 +11,7 @@ public sealed class PlaceholderAds : IAdNetwork
     const int TipCount = 6;
 
     static readonly Vector2 mediumRectangle = new(640, 540);
+    static readonly Vector2 banner = new(1080, 136);
 
     readonly HashSet<AdKind> loaded = [];
     readonly Dictionary<AdKind, DeviceOverlay> shown = [];
@@ -77,6 +78,12 @@ public sealed class PlaceholderAds : IAdNetwork
             overlay.Close();
     }
 
+    public void RemoveBanner()
+    {
+        Hide(AdKind.Banner);
+        Screen.Strip = 0;
+    }
+
     public void PlaceMediumRectangle(Vector2 topLeft)
     {
         mediumRectanglePlace = topLeft;
@@ -138,14 +145,16 @@ public sealed class PlaceholderAds : IAdNetwork
 
     DeviceOverlay Banner()
     {
-        // Two layers of the see-through pill, so that the game does not show through the banner.
-        var strip = Drawn.Picture("ui/toast", 1080, 136).With(
-            Drawn.Picture("ui/toast", 1080, 136),
+        Screen.Strip = banner.Y * ScreenScale;
+
+        // Two layers of the see-through pill, so that the window's backdrop does not show through the banner.
+        var strip = Drawn.Picture("ui/toast", banner.X, banner.Y).With(
+            Drawn.Picture("ui/toast", banner.X, banner.Y),
             Drawn.Picture("title/logo", 190, 89).At(Anchors.Left, 140, 14),
             Drawn.Text("ad placeholder short", 240, 40, 34, Drawn.Brass).At(Anchors.Left, 140, -42),
             Drawn.Text(NextTip(), 760, 104, 34, Drawn.Parchment).At(Anchors.Left, 660, 0));
         Drawn.Pressable(strip, () => Tell(AdKind.Banner, AdNews.Clicked));
-        return DeviceOverlay.Open("Advertisement Banner", modal: false, strip.Pivoted(Anchors.Bottom).At(Anchors.Bottom, 0, 0).RisingIn());
+        return DeviceOverlay.OpenBelow("Advertisement Banner", strip.RisingIn());
     }
 
     DeviceOverlay MediumRectangle()

@@ -29,16 +29,21 @@ public sealed class DeviceOverlay : Component
     /// <summary>While one is open, the back key is the overlay's, and the game leaves it alone.</summary>
     public static bool IsModalOpen => modalOpen.Value > 0;
 
-    /// <summary>Puts the content over the game, on a layer that covers the screen.</summary>
-    public static DeviceOverlay Open(string name, bool modal, params ISceneItem[] content)
+    /// <summary>Puts the content over the game, on a layer that covers the screen. A modal one dims the strip beneath it as well.</summary>
+    public static DeviceOverlay Open(string name, bool modal, params ISceneItem[] content) => Open(name, modal, CanvasMode.Overlay, content);
+
+    /// <summary>Puts the content in the strip beneath the screen, on a layer that covers the strip.</summary>
+    public static DeviceOverlay OpenBelow(string name, params ISceneItem[] content) => Open(name, modal: false, CanvasMode.Strip, content);
+
+    static DeviceOverlay Open(string name, bool modal, CanvasMode mode, ISceneItem[] content)
     {
         var overlay = new DeviceOverlay(modal);
-        var root = new UiRect(name).And(new Canvas { Mode = CanvasMode.Overlay, SortingOrder = SortingOrder }).And(overlay);
+        var root = new UiRect(name).And(new Canvas { Mode = mode, SortingOrder = SortingOrder }).And(overlay);
         if (overlay.ownInput is { } input)
         {
             root.And(input);
-            var dim = new UiRect("Dim").Stretched().Add(new Image { Color = Drawn.Night.WithAlpha(DimAlpha), RaycastTarget = true });
-            root.With(dim.Rect);
+            var stripDim = new UiRect("Dim below").And(new Canvas { Mode = CanvasMode.Strip, SortingOrder = SortingOrder }).With(Dim().Rect);
+            root.With(Dim().Rect, stripDim);
         }
 
         root.With(content);
@@ -79,6 +84,8 @@ public sealed class DeviceOverlay : Component
 
         Closed?.Invoke();
     }
+
+    static Image Dim() => new UiRect("Dim").Stretched().Add(new Image { Color = Drawn.Night.WithAlpha(DimAlpha), RaycastTarget = true });
 
     bool IsNewestModal() => Scene.Roots.Select(root => root.Get<DeviceOverlay>()).LastOrDefault(overlay => overlay is { ownInput: not null, IsDestroyed: false }) == this;
 }

@@ -5,8 +5,26 @@ public static class Screen
 {
     public static readonly Vector2 DesignSize = new(1080, 1920);
 
+    static readonly RunLocal<float> strip = new();
+
     public static Vector2 Size => Runtime.Current.Options.ScreenSize;
     public static float Width => Size.X;
     public static float Height => Size.Y;
     public static Rect SafeArea => Runtime.Current.Options.SafeArea ?? new Rect(Vector2.Zero, Size);
+
+    /// <summary>
+    /// The height, in screen pixels, of a strip beneath the screen that the window keeps for the device, as a phone keeps one for a
+    /// banner below its game. The screen is scaled into what is left above it, so nothing in the strip ever covers the game.
+    /// </summary>
+    public static float Strip
+    {
+        get => strip.Value;
+        set => strip.Value = Math.Max(0, value);
+    }
+
+    /// <summary>The strip beneath the screen, below its lower edge.</summary>
+    public static Rect StripArea => new(0, -Strip, Width, Strip);
+
+    /// <summary>What the window shows: the screen and the strip beneath it.</summary>
+    public static Rect Shown => new(0, -Strip, Width, Height + Strip);
 }

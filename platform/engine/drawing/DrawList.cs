@@ -10,7 +10,13 @@ sealed class DrawList
     public ReadOnlySpan<Entry> Collect()
     {
         entries.Clear();
-        var world = new Entry { ToScreen = Camera.Main?.ToScreen ?? Matrix3x2.Identity, Alpha = 1, TakesPointer = true };
+        var world = new Entry
+        {
+            ToScreen = Camera.Main?.ToScreen ?? Matrix3x2.Identity,
+            Clip = new(Vector2.Zero, Screen.Size),
+            Alpha = 1,
+            TakesPointer = true,
+        };
         for (var i = 0; i < Scene.Roots.Count; i++)
             Visit(Scene.Roots[i], world);
 
@@ -50,6 +56,8 @@ sealed class DrawList
                 context.OnCanvas = true;
                 context.ToScreen = canvas.WorldToScreen;
                 context.Depth = (canvas.IsOverlay, canvas.SortingLayer, canvas.SortingOrder, 0);
+                if (canvas.Mode == CanvasMode.Strip)
+                    context.Clip = Screen.StripArea;
                 break;
             case Group group:
                 context.Alpha *= group.Alpha;
@@ -57,7 +65,7 @@ sealed class DrawList
                 break;
             case Mask mask:
                 var window = mask.Rect.Bounds.Transform(mask.Object.LocalToWorld * context.ToScreen);
-                context.Clip = context.Clip?.Intersect(window) ?? window;
+                context.Clip = context.Clip.Intersect(window);
                 break;
         }
 
@@ -78,7 +86,8 @@ sealed class DrawList
         public Renderer Renderer;
         public (bool Overlay, int Layer, int Order, int Sequence) Depth;
         public Matrix3x2 ToScreen;
-        public Rect? Clip;
+        // What shows of it: the screen, the strip beneath it, or less under a mask. A ray cast misses what is clipped away.
+        public Rect Clip;
         public float Alpha;
         public bool OnCanvas;
         public bool TakesPointer;

@@ -21,15 +21,14 @@ public abstract class Surface : IDisposable
     /// <summary>Draws the current boot's scene.</summary>
     public void Draw()
     {
-        var viewport = new Viewport(Screen.Size, new(Width, Height));
+        var viewport = Viewport.Of(new(Width, Height));
         Canvas.Clear(SKColors.Black);
         DrawBackdrop(viewport);
 
-        var wholeScreen = new Rect(Vector2.Zero, Screen.Size);
         Rect? clip = null;
         foreach (ref readonly var entry in drawList.Collect())
         {
-            var wanted = entry.Clip?.Intersect(wholeScreen) ?? wholeScreen;
+            var wanted = entry.Clip.Intersect(viewport.Shown);
             if (wanted != clip)
                 ClipTo(wanted.Transform(viewport.ScreenToSurface));
             clip = wanted;
@@ -74,7 +73,7 @@ public abstract class Surface : IDisposable
     void DrawBackdrop(Viewport viewport)
     {
         var size = viewport.SurfaceSize;
-        if (Backdrop is null || Vector2.Distance(viewport.ScreenSize * viewport.Scale, size) < 1)
+        if (Backdrop is null || Vector2.Distance(viewport.Shown.Size * viewport.Scale, size) < 1)
             return;
 
         var cover = Backdrop.Size * Math.Max(size.X / Backdrop.Size.X, size.Y / Backdrop.Size.Y);

@@ -8,6 +8,9 @@ public enum CanvasMode
     /// <summary>Covers its camera's view, and is sorted among the things in the world.</summary>
     Camera,
 
+    /// <summary>Covers the strip beneath the screen that the window keeps for the device, and is drawn nowhere else.</summary>
+    Strip,
+
     /// <summary>Stays where its object is. Inside another canvas this only gives a branch a sorting order of its own.</summary>
     World,
 }
@@ -26,11 +29,11 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels for each of the canvas's own.</summary>
     public float ScaleFactor => Math.Min(Screen.Width / Screen.DesignSize.X, Screen.Height / Screen.DesignSize.Y);
 
-    internal bool IsOverlay => Outermost.Mode == CanvasMode.Overlay;
+    internal bool IsOverlay => Outermost.Mode is CanvasMode.Overlay or CanvasMode.Strip;
     internal Matrix3x2 WorldToScreen => Outermost.Viewer?.ToScreen ?? Matrix3x2.Identity;
 
     Canvas Outermost => Object.Parent?.GetInParents<Canvas>()?.Outermost ?? this;
-    Camera? Viewer => Mode == CanvasMode.Overlay ? null : Camera ?? Camera.Main;
+    Camera? Viewer => Mode is CanvasMode.Overlay or CanvasMode.Strip ? null : Camera ?? Camera.Main;
 
     /// <summary>Covers the view. It happens by itself each frame; call it to read positions straight after moving the camera.</summary>
     public void Fit()
@@ -38,9 +41,10 @@ public sealed class Canvas : Component
         if (Mode == CanvasMode.World)
             return;
 
+        var covered = Mode == CanvasMode.Strip ? Screen.StripArea : new Rect(Vector2.Zero, Screen.Size);
         var rect = this.Rect;
-        rect.Size = Screen.Size / ScaleFactor;
-        rect.Position = Viewer?.Object.Position ?? Screen.Size / 2;
+        rect.Size = covered.Size / ScaleFactor;
+        rect.Position = Viewer?.Object.Position ?? covered.Center;
         rect.WorldScale = new(ScaleFactor / (Viewer?.PixelsPerUnit ?? 1));
     }
 

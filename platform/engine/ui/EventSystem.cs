@@ -144,7 +144,7 @@ public sealed class EventSystem : Component
         {
             ref readonly var entry = ref entries[i];
             if (entry is not { TakesPointer: true, Renderer: Graphic { RaycastTarget: true } graphic }
-                || entry.Clip?.Contains(point) == false
+                || !entry.Clip.Contains(point)
                 || !graphic.Contains(graphic.Rect.ScreenToLocal(point)))
                 continue;
 

@@ -8,7 +8,7 @@ public abstract partial class EndGamePopup
     const float ScaleWithMediumRectangle = 0.82f;
 
     // Without a medium rectangle the panel, the side doors and the package offer stand one above the other, a little smaller,
-    // centred a little above the middle of the screen, where the banner leaves room.
+    // centred a little above the middle of the screen.
     const float StackScale = 0.9f;
     const float StackCentre = 55;
     const float RibbonRise = 70;

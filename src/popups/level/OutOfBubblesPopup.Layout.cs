@@ -2,7 +2,7 @@ namespace Orbwright;
 
 public sealed partial class OutOfBubblesPopup
 {
-    // The panel stands a little high, to leave the side doors room above the banner.
+    // The panel stands a little high, to leave the side doors room below it.
     const float SideDoorsBelow = 130;
     const float RaisedBy = 60;
 

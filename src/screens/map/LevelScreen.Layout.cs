@@ -1,8 +1,7 @@
 namespace Orbwright;
 
 // The map fills the screen. Over it: the counters and the settings along the top, the missions down the left, the events down the
-// right, and the piggy bank and the shop's offers at the foot, above the banner. The side panels and the foot slide away while
-// the map is dragged.
+// right, and the piggy bank and the shop's offers at the foot. The side panels and the foot slide away while the map is dragged.
 public sealed partial class LevelScreen
 {
     const int FireflyCount = 9;
@@ -66,7 +65,6 @@ public sealed partial class LevelScreen
         return EventColumn.At(Anchors.TopRight, -120, -176).And(new LevelScreenOutTweener { Offset = new(SideSlide, 0) });
     }
 
-    // The foot leaves room below for the banner, which the advertising network lays over the bottom of the screen.
     UiRect Foot() => Kit.Area(1080, 260).Named("Foot").At(Anchors.Bottom, 0, BottomRow)
         .And(new LevelScreenOutTweener { Offset = new(0, -FootSlide) }).With(
             piggyBankBtn.At(Anchors.Left, 130, 0),

@@ -8,7 +8,7 @@ public sealed class LevelScrollCtrl : MonoSingle<LevelScrollCtrl>
 {
     public const int levelCountPerPrefab = MapPath.LevelsPerPage;
 
-    /// <summary>Ground below the first page, so that the first levels can be scrolled clear of the lobby's lower buttons and the banner.</summary>
+    /// <summary>Ground below the first page, so that the first levels can be scrolled clear of the lobby's lower buttons.</summary>
     public const float FootHeight = 330;
 
     // Where a level that the map scrolls to comes to rest, as a share of the view's height from its top.

@@ -21,7 +21,9 @@ public sealed class AdvertisementMgr : MonoSingleton<AdvertisementMgr>
 
     public void Init() => Network.InitSDK();
 
-    public void ActiveBanner(bool active) => isShowBanner = Activate(active, Network.ShowBanner, Network.HideBanner);
+    /// <summary>Shows or hides the banner. Once banners are paid away it goes with its strip, and the game has the whole window.</summary>
+    public void ActiveBanner(bool active) =>
+        isShowBanner = Activate(active, Network.ShowBanner, AdsRemoved ? Network.RemoveBanner : Network.HideBanner);
 
     public void ToggleActiveBanner() => ActiveBanner(!isShowBanner);
 

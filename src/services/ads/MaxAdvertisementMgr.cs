@@ -44,6 +44,8 @@ public sealed partial class MaxAdvertisementMgr : MonoSingleton<MaxAdvertisement
 
     public void HideBanner() => WhenReady(Network.Hide, AdKind.Banner);
 
+    public void RemoveBanner() => Network.RemoveBanner();
+
     public void ShowMRec() => WhenReady(Network.Show, AdKind.MediumRectangle);
 
     public void HideMRec() => WhenReady(Network.Hide, AdKind.MediumRectangle);

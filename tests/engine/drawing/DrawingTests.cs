@@ -38,12 +38,34 @@ public class DrawingTests
         Assert.Equal([blue, Color.Black], [At(picture, 40, -500), At(picture, 60, -500)]);
     }
 
-    [Fact]
-    public void A_wide_window_centres_the_screen_and_maps_the_pointer_back_onto_it()
+    [Theory]
+    [InlineData(0, 230, 960)]
+    [InlineData(136, 247.86f, 896.5f)]
+    public void A_wide_window_centres_the_screen_over_its_strip_and_maps_the_pointer_back_onto_it(float strip, float left, float bottom)
     {
-        var viewport = new Viewport(Screen.DesignSize, new(1000, 960));
-        Assert.Equal(new(230, 0), viewport.ToSurface(new(0, 1920)));
-        Assert.Equal(new(1080, 0), viewport.ToScreen(new(770, 960)));
+        var viewport = new Viewport(new(0, -strip, 1080, 1920 + strip), new(1000, 960));
+        AssertNear(new(left, 0), viewport.ToSurface(new(0, 1920)));
+        AssertNear(new(1000 - left, bottom), viewport.ToSurface(new(1080, 0)));
+        AssertNear(new(1080, -strip), viewport.ToScreen(new(1000 - left, 960)));
+
+        static void AssertNear(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
+    }
+
+    [Fact]
+    public void The_strip_beneath_the_screen_shows_its_own_canvas_and_nothing_that_overhangs_it_from_the_screen()
+    {
+        using var engine = new TestEngine();
+        engine.Spawn(new Camera());
+        Screen.Strip = 100;
+
+        // A sprite hangs over the screen's lower edge, and a bar too tall for the strip stands on the strip's canvas.
+        engine.Spawn(new SpriteRenderer { Sprite = Square(400), Color = red }).Object.Position = new(0, -Screen.Height / 2 / Sprite.PixelsPerUnit);
+        Scene.Add(new UiRect().And(new Canvas { Mode = CanvasMode.Strip }).With(new UiRect().Sized(100, 300).Add(new Image { Color = green })));
+
+        var picture = engine.Draw();
+        Color At(float x, float y) => picture.GetPixel((int)x, (int)(Screen.Height - y));
+        Assert.Equal(2020, picture.Height);
+        Assert.Equal([red, red, green, Color.Black], [At(540, 50), At(400, 50), At(540, -50), At(400, -50)]);
     }
 
     static Sprite Square(float size) => Sprite.Of(Texture.FromPixels(1, 1, [Color.White])) with { Size = new(size) };

@@ -23,7 +23,6 @@ public sealed class ContactSheet
     static readonly Color ink = Color.Hex(0xF2E6C9);
 
     readonly int cellWidth = (int)(Engine.Screen.DesignSize.X * Scale);
-    readonly int screenHeight = (int)(Engine.Screen.DesignSize.Y * Scale);
     readonly int cellHeight = (int)(Engine.Screen.DesignSize.Y * Scale * BoardShare);
 
     /// <summary>Draws the levels into one picture, side by side over the given number of jobs.</summary>
@@ -40,7 +39,8 @@ public sealed class ContactSheet
         using var game = new HeadlessHost();
         var session = LevelSession.OpenStage(game, level);
         game.TryRunUntil(() => SpineImagePopup.Inst is null && session.IsReady, seconds: 10);
-        using var surface = new RasterSurface(cellWidth, screenHeight);
+        // Tall enough for the banner's strip too, so that the screen above it keeps its scale.
+        using var surface = new RasterSurface(cellWidth, (int)MathF.Ceiling(Engine.Screen.Shown.Height * Scale));
         surface.Draw();
         var bytes = surface.Pixels;
         var pixels = new Color[cellWidth * cellHeight];

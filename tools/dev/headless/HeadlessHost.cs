@@ -170,9 +170,10 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Draws what a window would show: the screen, and the strip beneath it while the device keeps one.</summary>
     public Texture Draw(float scale = 1)
     {
-        using var surface = new RasterSurface((int)(Screen.Width * scale), (int)(Screen.Height * scale));
+        using var surface = new RasterSurface((int)(Screen.Shown.Width * scale), (int)(Screen.Shown.Height * scale));
         surface.Draw();
         return surface.Snapshot();
     }
