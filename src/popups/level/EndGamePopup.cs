@@ -93,10 +93,13 @@ public abstract partial class EndGamePopup : Popup
         });
     }
 
-    /// <summary>Every few game ends an interstitial comes first, if the server wants one.</summary>
+    /// <summary>
+    /// Every few game ends an interstitial comes first, if the server wants one. Only the ends that could show one count
+    /// towards the next: none while the server is out of reach or once the player has had advertisements removed.
+    /// </summary>
     public static void AfterInterstitial(Action next)
     {
-        if (AdvertisementMgr.Get() is { } ads && ads.IsInGameInterstitialAdPlay())
+        if (WebConnector.isConnected() && !Player.Remove_ad && AdvertisementMgr.Get() is { } ads && ads.IsInGameInterstitialAdPlay())
             ads.ShowInterstitialAd(_ => next());
         else
             next();

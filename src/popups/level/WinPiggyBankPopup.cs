@@ -93,15 +93,16 @@ public sealed partial class WinPiggyBankPopup : Component
             yield return Wait.Seconds(Step);
         }
 
-        if (currentCoin < GameplayConstants.MaxPiggyBankCoin)
+        // The count has caught up by now; a bank that shows full, whether it was already or these stars have filled it, sends
+        // the coins back to their stars to say that it holds no more.
+        yield return Wait.Until(() => ShownCoin >= Math.Max(targetCoin, currentCoin));
+        if (ShownCoin < GameplayConstants.MaxPiggyBankCoin)
         {
-            yield return Wait.Until(() => ShownCoin >= targetCoin);
             yield return Wait.Seconds(0.5f);
             Close();
             yield break;
         }
 
-        // Full already: the bank has no room, and the coins bounce back to their stars.
         yield return Wait.Seconds(0.1f);
         for (var i = 0; i < earnedStars; i++)
         {

@@ -59,8 +59,8 @@ public sealed class PurchasableItem : Component
         int[] boosters = [item.NumBomb, item.NumNukeBomb, item.NumHorizontalBomb, item.NumFireBall];
         string[] boosterArt = ["launcher-boosters/bomb", "launcher-boosters/nuke-bomb", "launcher-boosters/horizontal-bomb", "launcher-boosters/fire-ball"];
         var contents = Kit.Row(6, [
-            ShopKit.Contents("icons/coin", Coins(item.NumCoins), 76),
-            .. boosterArt.Zip(boosters, (art, count) => ShopKit.Contents(art, $"x{count}", 76))]);
+            ShopKit.Contents("icons/coin", Item(Coins(item.NumCoins)), 76, width: 196),
+            .. boosterArt.Zip(boosters, (art, count) => ShopKit.Contents(art, Item($"{count}"), 76, width: 96))]);
         return Kit.Picture("shop/package-row", PackageRowWidth, PackageRowHeight).With(
             name.At(Anchors.Top, -40, -56),
             row.icon = Kit.Picture(IconName(item), 180, 180).At(Anchors.Left, 120, 24),
@@ -93,5 +93,8 @@ public sealed class PurchasableItem : Component
 
     static string IconName(IapItem item) => $"shop/{item.CoinIcon.ToString().Replace('_', '-').ToLowerInvariant()}";
 
-    static string Coins(int coins) => $"{coins:n0}";
+    // Coins are counted in gold, and each thing in a package by how many of it come.
+    static string Coins(int coins) => $"{coins:n0}G";
+
+    static string Item(string amount) => $"X {amount}";
 }

@@ -27,8 +27,8 @@ public static class ShopKit
         Kit.Button(tone ?? Tone.Go, onClick, caption.Rect.Size.X + 140, Kit.Row(12, Kit.Picture("icons/video", 72, 72), caption));
 
     /// <summary>A picture of something in a package, with how many.</summary>
-    public static UiRect Contents(string art, string count, float size) =>
-        Kit.Column(4, Kit.Picture(art, size, size), Kit.Heading("", size * 0.45f, Tone.Plain.Outline, size * 1.55f).Say(count));
+    public static UiRect Contents(string art, string count, float size, float? width = null) =>
+        Kit.Column(4, Kit.Picture(art, size, size), Kit.Heading("", size * 0.45f, Tone.Plain.Outline, width ?? size * 1.55f).Say(count));
 
     /// <summary>Gives a label a text that code makes, in a layout.</summary>
     public static Label Say(this Label label, string text)

@@ -131,10 +131,10 @@ public sealed partial class GameScreen
         });
     }
 
-    /// <summary>Pauses a level that is being played; at any other moment there is nothing to pause.</summary>
     /// <summary>The diamond counter of the hunt tells how far its box has filled, and how long the hunt goes on.</summary>
     public void OnClickCollectInfomation() => OpenPopup<CollectItemEventPopup>();
 
+    /// <summary>Pauses a level that is being played; at any other moment there is nothing to pause.</summary>
     public void OnPauseButtonPressed()
     {
         if (GameLogic is { GameStarted: true, GameWon: false, GameLost: false } && !PlayerBubbles.isPlayingEndGameSequence && !isHasOpenedPopup)

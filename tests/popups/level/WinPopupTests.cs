@@ -50,3 +50,36 @@ public sealed class WinGiftBoxTests
         Assert.True(end.Level.WaitForTurn());
     }
 }
+
+/// <summary>The stars of a first win drop their coins into the piggy bank; a bank that shows full sends them back.</summary>
+public sealed class WinPiggyBankTests
+{
+    [Theory]
+    [InlineData(200, 3, 290, false)]
+    [InlineData(280, 3, 300, true)]
+    [InlineData(300, 2, 300, true)]
+    public void The_coins_go_into_the_bank_and_come_back_out_once_it_is_full(int current, int stars, int shown, bool sentBack)
+    {
+        using var game = new HeadlessHost();
+        EmptyScreen.Load();
+        WinPiggyBankPopup? bank = null;
+        WinPiggyBankPopup.Pop(popup => (bank = popup).SetData(stars, current));
+
+        // On the way in one coin flies at a time and goes into the pig; on the way back they stay out together.
+        var mostInSight = 0;
+        var lastShown = 0;
+        game.RunUntil(() =>
+        {
+            if (bank.IsAlive())
+            {
+                lastShown = bank!.ShownCoin;
+                mostInSight = Math.Max(mostInSight, bank.Object.GetAllInChildren<Image>()
+                    .Count(image => image.Object.IsActive && image.Sprite?.Name == "icons/coin"));
+            }
+
+            return bank is not null && !bank.IsAlive();
+        }, seconds: 10);
+
+        Assert.Equal((shown, sentBack), (lastShown, mostInSight == stars));
+    }
+}

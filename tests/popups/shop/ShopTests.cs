@@ -214,6 +214,8 @@ public sealed class ShopTests : IDisposable
         { "BuyStartPackagePopup", "Buy package", "again", 0 },
         { "VIPPopup", "Subscribe", "again", 0 },
         { "AdsFreePopup", "Remove ads", "again", 0 },
+        { "MoreBubblesPopup", "Buy", "again", -300 },
+        { "MoreBubblesPopup", "Free shots", "back key", 0 },
     };
 
     [Theory, MemberData(nameof(QuickPresses))]
@@ -406,6 +408,9 @@ public sealed class ShopTests : IDisposable
                 break;
             case "AdsFreePopup":
                 screen.OpenPopup<AdsFreePopup>();
+                break;
+            case "MoreBubblesPopup":
+                MoreBubblesPopup.Pop(screen);
                 break;
         }
 

@@ -87,6 +87,44 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void On_the_bomb_level_a_shot_that_drops_ten_orbs_fills_the_bomb_gauge_and_the_lesson_points_at_the_free_bomb()
+    {
+        var session = LevelSession.Open(game, BombLevel, 6, passLessons: false);
+        game.RunUntil(() => session.IsReady);
+        Assert.False(LevelSession.IsInLesson);
+        var owned = UserInfoMgr.UserInfo.num_boosters.GetValueOrDefault("Bomb");
+
+        // The reds that hold up eleven yellows pop, and the yellows drop.
+        session.Shoot(session.AngleFor(new(0, 7)));
+        game.WaitForDialog<TutorialPopup>(seconds: 10);
+        Assert.True(session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!.IsGaugeFull);
+        game.Click(Localization.Translate("Play"));
+        game.Run(1);
+        Assert.True(TutorialUnmaskMgr.IsShown);
+
+        session.PassLesson();
+        Assert.IsType<BombBoosterBubble>(session.Launcher.CurrentBubble);
+        Assert.False(TutorialUnmaskMgr.IsShown);
+        session.Shoot(90);
+        Assert.True(session.WaitForTurn());
+        Assert.Equal((owned, false), (UserInfoMgr.UserInfo.num_boosters.GetValueOrDefault("Bomb"),
+            session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!.IsGaugeFull));
+    }
+
+    const string BombLevel = """
+        boosters bomb
+        shots 10
+        stars 100 200 300
+        colors R Y B
+        launcher R B B B
+        goal clear
+        board
+        . . . . . R R . . . B
+         Y Y Y Y Y Y . . . B
+        Y Y Y Y Y . . . . . B
+        """;
+
+    [Fact]
     public void The_fire_ball_lesson_lets_play_begin_and_points_at_the_fire_ball_once_its_gauge_is_full()
     {
         var session = Lesson(7);

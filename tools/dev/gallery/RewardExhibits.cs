@@ -14,7 +14,8 @@ static class RewardExhibits
     static void VipDailyReward(Studio studio)
     {
         studio.Stage();
-        RewardPopup.Pop(popup => popup.SetInfo(DailyBonusMgr.Instance.GetInfo(7)!, VIPBonus: true));
+        // The seventh day gives a box, which a VIP gets as it stands; a day of coins shows the doubling.
+        RewardPopup.Pop(popup => popup.SetInfo(DailyBonusMgr.Instance.GetInfo(5)!, VIPBonus: true));
         studio.Shoot("VipRewardPopup", after: 1.5f);
     }
 
