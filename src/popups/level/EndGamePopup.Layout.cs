@@ -13,7 +13,7 @@ public abstract partial class EndGamePopup
     const float StackCentre = 55;
     const float RibbonRise = 70;
     const float StackGap = 24;
-    const float OfferScale = 0.7f;
+    const float OfferScale = 1f;
 
     // With one, the doors stand to either side of it.
     const float PartedDoorsBelow = 560;

@@ -104,7 +104,12 @@ public sealed class ContentDownloadTests
             game.Click(Localization.Translate("Ok"));
         }
 
-        Assert.Equal(2, host.Fetched.Count);
+        // Each OK fetched once more, and the second one's fetch follows on its own.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            game.Step();
+            return host.Fetched.Count == 3;
+        }, 20_000), "The second OK did not try again.");
     }
 
     [Theory]
