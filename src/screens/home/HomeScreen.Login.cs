@@ -29,10 +29,12 @@ public sealed partial class HomeScreen
         UserInfoMgr.load(loaded =>
         {
             loginInProgress.Value = false;
+            AnalyticsMgr.FB_LogEvent("User_info_" + (loaded ? "True" : "False"));
             UpdateLoginLog(isGoogle: true, isSuccess: false, isGameLoginSuccess: loaded);
             LoadGameData(() =>
             {
                 SendRetentionEvents();
+                ZOQ.Log("RewardBridgeEncMgr DailyLoginWebRequest");
                 loginComplete.Value = true;
                 onComplete(loaded);
             });

@@ -11,6 +11,7 @@ public sealed partial class HomeScreen : BaseScreen
 
     protected override void OnCreate()
     {
+        AnalyticsMgr.FB_LogEvent(nameof(HomeScreen));
         base.OnCreate();
         RestoreLanguage();
         ZOQ.Log("Application Version : " + EditedBuildOption.AndroidVersion);

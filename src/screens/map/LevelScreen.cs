@@ -62,6 +62,7 @@ public sealed partial class LevelScreen : BaseScreen
     protected override void OnCreate()
     {
         base.OnCreate();
+        AnalyticsMgr.FB_LogEvent(nameof(LevelScreen));
         ShowPiggyBank();
         ZoqEventManager.addEventListener(GameEvents.UpdatePiggyBank, _ => ShowPiggyBank(), this);
         ZoqEventManager.addEventListener(GameEvents.PurchaseSuccess, OnPurchased, this);

@@ -29,6 +29,7 @@ public sealed partial class EventLevelScreen : BaseScreen
 
     protected override void OnCreate()
     {
+        AnalyticsMgr.FB_LogEvent(nameof(EventLevelScreen));
         base.OnCreate();
         if (!ExtendPrefs.HasKey(FirstEventLevelEnterKey))
         {
@@ -73,6 +74,7 @@ public sealed partial class EventLevelScreen : BaseScreen
             if (EventLevelBasicInfoMgr.Instance.GetInfo(nextLevel - 1) is { rewardBox.Length: > 0 } cleared && ExtendPrefs.HasKey(LevelScreen.LevelClearRewardKey))
                 yield return Wait.For(HandOut(cleared.rewardBox));
 
+            // With every stage cleared the page has nothing left to offer, box or no box, so the player goes back to the map.
             if (nextLevel >= FirstStage + StageCount)
             {
                 ExtendPrefs.DeleteKey(LevelScreen.NextLevelPopKey);

@@ -23,6 +23,7 @@ public sealed partial class SplashScreen : BaseScreen
         base.OnStart();
         ZOQ_Utill.GetIDFA_ADID();
         ZOQ_Utill.GetIP(TurnOnDeveloperModeInTheOffice);
+        AnalyticsMgr.FB_LogEvent("Splash");
         ZOQ.LogError("Login Start!!");
         HomeScreen.GetUserInfo(_ => { });
         Run(StartUp());

@@ -11,6 +11,7 @@ public sealed partial class DebugButton
     {
         ConsoleCommand[] commands =
         [
+            // The help of each developer view says what that view shows.
             new("igh", "in-game hierarchy: the objects of the scene", _ => Current?.ToggleHierachy()),
             new("igi", "in-game inspector: the object chosen in the hierarchy", _ => Current?.ToggleInpector()),
             new("lv", "level complete set.  ex) lv 5", arguments => SetNextLevel(arguments.Int(0))),

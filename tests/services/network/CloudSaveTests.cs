@@ -182,6 +182,30 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal(1, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
     }
 
+    [Fact]
+    public void Progress_made_while_the_server_could_not_be_reached_is_uploaded_at_a_later_start()
+    {
+        using (var offline = Boot("phone", TitleTests.RefusingAddress(), quick))
+        {
+            Assert.True(HomeScreen.isLoginComplete);
+            Assert.False(UserInfoMgr.isRecvLogin);
+            UserInfoMgr.UserInfo.next_level = 7;
+            UserInfoMgr.saveLocal();
+            Assert.False(Await(offline, done => UserInfoMgr.SaveMyinfoNet(done)));
+        }
+
+        front.Requests.Clear();
+        using (Boot("phone"))
+        {
+            Assert.True(UserInfoMgr.isRecvLogin);
+            Assert.Equal(7, UserInfoMgr.UserInfo.next_level);
+            var uploads = front.Requests.Where(request => request.Target == "/api/db/set_did_user_info").ToList();
+            Assert.NotEmpty(uploads);
+            Assert.All(uploads, upload => Assert.Contains("\"next_level\": 7,", upload.Text));
+            Assert.Equal(0, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
+        }
+    }
+
     HeadlessHost Boot(string device, Uri? api = null, NetworkLimits? limits = null)
     {
         var settings = folder.PathOf($"settings-{device}.json");
