@@ -15,6 +15,7 @@ static class DevProgram
         RigCommand.Create(),
         SeedsCommand.CreateSeeds(),
         SheetCommand.Create(),
+        SoakCommand.Create(),
         TablesCommand.Create(),
     }.Parse(arguments).Invoke();
 }
