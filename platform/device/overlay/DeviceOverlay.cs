@@ -77,7 +77,10 @@ public sealed class DeviceOverlay : Component
             gameInput.Enabled = true;
         }
 
-        Closed?.Invoke();
+        // The game quitting takes the overlay down, but nobody closed it: an advertisement was not watched to its end, nor a
+        // purchase cancelled, and what waits for that answer is going too.
+        if (!Runtime.Current.IsQuitting)
+            Closed?.Invoke();
     }
 
     bool IsNewestModal() => Scene.Roots.Select(root => root.Get<DeviceOverlay>()).LastOrDefault(overlay => overlay is { ownInput: not null, IsDestroyed: false }) == this;

@@ -127,7 +127,7 @@ public sealed class Soaker
         player.num_coins = LateCoins;
         player.num_lives = 5;
         for (var won = 1; won < LateLevel; won++)
-            (player.level_stars[$"{won}"], player.level_scores[$"{won}"]) = (1 + won % 3, 5000 + won * 10);
+            player.SetLevelStar(won, 1 + won % 3);
         foreach (var booster in player.num_boosters.Keys.ToList())
             player.num_boosters[booster] = 5;
         foreach (var booster in player.num_starting_boosters.Keys.ToList())
@@ -292,11 +292,11 @@ public sealed class Soaker
         if (waitAd && chance.NextDouble() < 0.5)
             RunUneven(PlaceholderAds.RewardSeconds + 0.5);
 
-        var buttons = front?.GetAllInChildren<Button>().Where(button => button is { IsRunning: true, Interactable: true } && OnScreen(button)).ToList() ?? [];
-        if (buttons.Count == 0)
+        var controls = front?.GetAllInChildren<Control>().Where(control => control is { IsRunning: true, Interactable: true } && OnScreen(control)).ToList() ?? [];
+        if (controls.Count == 0)
             Fidget();
         else
-            game.Click(buttons[chance.Next(buttons.Count)]);
+            game.Click(controls[chance.Next(controls.Count)]);
     }
 
     static bool OnScreen(Component item) => item.Object is UiRect rect && rect.ScreenBounds.Center is var center
@@ -415,8 +415,14 @@ public sealed class Soaker
         + (screen is GameScreen level ? $", started {level.GameLogic.GameStarted}, won {level.GameLogic.GameWon}, lost {level.GameLogic.GameLost}, "
             + $"shots left {level.PlayerBubbles.NumBubblesLeft}, processing {level.PlayerBubbles.isProcessing}, scrolling {level.GameScroll.isScroll()}" : "");
 
-    static string Describe(Exception exception) =>
-        $"{exception.GetType().Name}: {exception.Message} {exception.StackTrace?.Split('\n').FirstOrDefault(line => line.Contains("Orbwright."))?.Trim()}";
+    // The first frames of the game's own code tell where it went wrong; the whole trace goes to standard error.
+    string Describe(Exception exception)
+    {
+        Console.Error.WriteLine($"seed {seed} {from} step {step}: {exception}");
+        var inner = exception.InnerException ?? exception;
+        var frames = inner.StackTrace?.Split('\n').Select(line => line.Trim()).Where(line => line.StartsWith("at Orbwright.") && !line.StartsWith("at Orbwright.Engine."));
+        return $"{inner.GetType().Name}: {inner.Message} {string.Join(" < ", frames?.Take(3) ?? [])}";
+    }
 
     sealed class SoakEnded : Exception;
 }

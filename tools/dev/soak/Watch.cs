@@ -40,7 +40,14 @@ sealed class Watch(Action<string, string> report)
         foreach (var (booster, count) in player.num_starting_boosters)
             Balance($"starting booster {booster}", count);
 
-        if (player.next_level < nextLevel)
+        // The player may reset the game in the settings, which leaves no level won and no star.
+        if (player is { next_level: 0, level_stars.Count: 0 })
+            levelStars.Clear();
+
+        // A new run of the festival starts its stages afresh.
+        if (player.event_next_level == GameplayConstants.SpecialStageStartLevel && !player.level_stars.Keys.Any(IsStage))
+            levelStars.Keys.Where(IsStage).ToList().ForEach(stage => levelStars.Remove(stage));
+        else if (player.next_level < nextLevel)
             Tell("lost progress", $"next_level went from {nextLevel} down to {player.next_level}");
         nextLevel = player.next_level;
 
@@ -53,6 +60,8 @@ sealed class Watch(Action<string, string> report)
         foreach (var (level, stars) in player.level_stars)
             levelStars[level] = stars;
     }
+
+    static bool IsStage(string level) => int.TryParse(level.TrimEnd('_'), out var number) && number >= GameplayConstants.SpecialStageStartLevel;
 
     // A count of -1 means that the record has not been given that yet; below zero after it had a value is a fault.
     void Balance(string name, int value)
@@ -105,8 +114,8 @@ sealed class Watch(Action<string, string> report)
             PileUp(screen, "condition polls", first.Polls, now.Polls, visit);
         if (now.Calls > first.Calls + CallSlack)
             PileUp(screen, "delayed calls", first.Calls, now.Calls, visit);
-        if (now.Overlays > first.Overlays)
-            PileUp(screen, "device overlays", first.Overlays, now.Overlays, visit);
+        foreach (var twice in now.Overlays.GroupBy(name => name).Where(same => same.Count() > 1))
+            Tell("piling up", $"{twice.Count()} device overlays \"{twice.Key}\" at once, on {screen}");
         if (countObjects && now.Objects > first.Objects * (1 + ObjectSlack) + 50)
             PileUp(screen, "objects", first.Objects, now.Objects, visit);
     }
@@ -126,7 +135,7 @@ sealed class Watch(Action<string, string> report)
 
     /// <param name="Untagged">The listeners of each event that have no owner to remove them.</param>
     /// <param name="Orphans">The listeners whose owner, named by its instance id, is no longer in the scene.</param>
-    sealed record Snapshot(Dictionary<string, int> Untagged, List<(string EventId, int Owner)> Orphans, int Polls, int Calls, int Overlays, int Objects)
+    sealed record Snapshot(Dictionary<string, int> Untagged, List<(string EventId, int Owner)> Orphans, int Polls, int Calls, List<string> Overlays, int Objects)
     {
         public static Snapshot Take()
         {
@@ -135,7 +144,7 @@ sealed class Watch(Action<string, string> report)
             var objects = Scene.Roots.Sum(root => Gather(root, alive));
             return new(listeners.Where(listener => listener.Tag is null).CountBy(listener => listener.EventId).ToDictionary(),
                 [.. listeners.Where(listener => listener.Tag is int owner && !alive.Contains(owner)).Select(listener => (listener.EventId, (int)listener.Tag!))],
-                CheckExcute.PendingCount, DelayedCall.Get()?.PendingCount ?? 0, Scene.FindAll<DeviceOverlay>(includeInactive: true).Count, objects);
+                CheckExcute.PendingCount, DelayedCall.Get()?.PendingCount ?? 0, [.. Scene.FindAll<DeviceOverlay>(includeInactive: true).Select(overlay => overlay.Object.Name)], objects);
         }
 
         // Counts the objects of a tree, and notes the ids of them and their components.
