@@ -12,7 +12,7 @@ public sealed record Finding(string Kind, string What, int Seed, string From, in
 /// Watches a soak for what must never happen: a balance below zero, progress that goes back, a pooled object that is idle and in
 /// use at once, and listeners, polls and calls that pile up from one visit of a screen to the next.
 /// </summary>
-sealed class Watch(Action<string, string> report)
+public sealed class Watch(Action<string, string> report)
 {
     // How far a count may rise above its level at the second visit of the same screen before it counts as piling up. The first
     // visit is left out, since it makes what lives as long as the process.
@@ -43,12 +43,12 @@ sealed class Watch(Action<string, string> report)
         // The player may reset the game in the settings, which leaves no level won and no star.
         if (player is { next_level: 0, level_stars.Count: 0 })
             levelStars.Clear();
+        else if (player.next_level < nextLevel)
+            Tell("lost progress", $"next_level went from {nextLevel} down to {player.next_level}");
 
         // A new run of the festival starts its stages afresh.
         if (player.event_next_level == GameplayConstants.SpecialStageStartLevel && !player.level_stars.Keys.Any(IsStage))
             levelStars.Keys.Where(IsStage).ToList().ForEach(stage => levelStars.Remove(stage));
-        else if (player.next_level < nextLevel)
-            Tell("lost progress", $"next_level went from {nextLevel} down to {player.next_level}");
         nextLevel = player.next_level;
 
         foreach (var (level, stars) in levelStars)
@@ -87,7 +87,7 @@ sealed class Watch(Action<string, string> report)
         {
             var idle = pool.Idle.Where(item => item.IsAlive()).ToList();
             if (idle.Count != idle.Distinct().Count())
-                Tell("pooled twice", $"a {idle[0].GetType().Name} waits in its pool twice");
+                Tell("pooled twice", $"an object of {idle[0].GetType().Name} waits in its pool twice");
         }
     }
 
