@@ -20,9 +20,11 @@ public sealed class Watch(Action<string, string> report)
     const int PollSlack = 6;
     const int CallSlack = 12;
     const float ObjectSlack = 0.3f;
+    const int RisingVisits = 3;
 
     readonly Dictionary<string, Snapshot> baselines = [];
     readonly Dictionary<string, int> visits = [];
+    readonly Dictionary<string, (int Count, int Last)> highs = [];
     readonly HashSet<string> told = [];
     readonly Dictionary<string, int> levelStars = [];
     readonly HashSet<string> seenBalances = [];
@@ -110,14 +112,25 @@ public sealed class Watch(Action<string, string> report)
                 PileUp(screen, $"untagged listeners of \"{eventId}\"", first.Untagged.GetValueOrDefault(eventId), count, visit);
         }
 
-        if (now.Polls > first.Polls + PollSlack)
-            PileUp(screen, "condition polls", first.Polls, now.Polls, visit);
-        if (now.Calls > first.Calls + CallSlack)
-            PileUp(screen, "delayed calls", first.Calls, now.Calls, visit);
+        // Calls and polls that wait a moment are in flight at any arrival; only a count that stays high and rising piles up.
+        if (Rising(screen, "polls", now.Polls, first.Polls + PollSlack) is { } polls)
+            PileUp(screen, "condition polls", first.Polls, polls, visit);
+        if (Rising(screen, "calls", now.Calls, first.Calls + CallSlack) is { } calls)
+            PileUp(screen, "delayed calls", first.Calls, calls, visit);
         foreach (var twice in now.Overlays.GroupBy(name => name).Where(same => same.Count() > 1))
             Tell("piling up", $"{twice.Count()} device overlays \"{twice.Key}\" at once, on {screen}");
         if (countObjects && now.Objects > first.Objects * (1 + ObjectSlack) + 50)
             PileUp(screen, "objects", first.Objects, now.Objects, visit);
+    }
+
+    /// <summary>The count, once it has been above the bound and no lower than before at this many visits in a row.</summary>
+    int? Rising(string screen, string what, int count, int bound)
+    {
+        var key = $"{screen} {what}";
+        var run = highs.GetValueOrDefault(key);
+        run = count > bound && (run.Count == 0 || count >= run.Last) ? (run.Count + 1, count) : (0, 0);
+        highs[key] = run;
+        return run.Count >= RisingVisits ? count : null;
     }
 
     void PileUp(string screen, string what, int before, int after, int visit)
