@@ -9,6 +9,8 @@ static class DevProgram
         CalibrateCommand.Create(),
         ComposeCommand.Create(),
         GalleryCommand.Create(),
+        KillTestCommand.Create(),
+        KillTestCommand.CreatePlayer(),
         PackCommand.Create(),
         PlayCommand.Create(),
         SeedsCommand.CreateReplay(),

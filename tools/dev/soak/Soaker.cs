@@ -38,6 +38,8 @@ public sealed class Soaker
     readonly HashSet<string> screens = [];
     readonly HashSet<string> dialogs = [];
     readonly string folder;
+    readonly bool keepsFolder;
+    readonly Action<HeadlessHost>? booted;
 
     HeadlessHost game = null!;
     DateTimeOffset now;
@@ -50,13 +52,15 @@ public sealed class Soaker
     Bot? bot;
     bool arrived;
 
-    public Soaker(int seed, Start from, double gameSeconds, int? untilStep = null)
+    /// <param name="dataFolder">Data to play on, which is kept; a new record in a folder of its own when null.</param>
+    /// <param name="booted">Told of every start of the program, before it plays.</param>
+    public Soaker(int seed, Start from, double gameSeconds, int? untilStep = null, string? dataFolder = null, Action<HeadlessHost>? booted = null)
     {
-        (this.seed, this.from, budget, this.untilStep) = (seed, from, gameSeconds, untilStep);
+        (this.seed, this.from, budget, this.untilStep, this.booted) = (seed, from, gameSeconds, untilStep, booted);
         chance = new Random(seed * 7919 + (int)from);
         troubles = new Troubles(seed);
         watch = new Watch(Found);
-        folder = Directory.CreateTempSubdirectory($"orbwright-soak-{seed}-").FullName;
+        (folder, keepsFolder) = dataFolder is null ? (Directory.CreateTempSubdirectory($"orbwright-soak-{seed}-").FullName, false) : (dataFolder, true);
 
         // Each seed starts on another day and hour, so that the events of every weekday come round.
         now = new DateTimeOffset(2027, 3, 1, 9, 0, 0, TimeSpan.Zero).AddHours(seed * 31 % (24 * 7));
@@ -64,16 +68,16 @@ public sealed class Soaker
 
     double Played => playedBefore + Time.Now;
 
-    string DataFolder => Path.Combine(folder, "data");
+    string DataFolder => keepsFolder ? folder : Path.Combine(folder, "data");
 
-    string? ServerConfiguration => from == Start.Late ? Path.Combine(folder, "server.json") : null;
+    string? ServerConfiguration => from == Start.Late && !keepsFolder ? Path.Combine(folder, "server.json") : null;
 
     /// <summary>Plays until the game time runs out, or up to the step that was asked for, and leaves a picture of that step.</summary>
     public SoakRun Run(string? pictureFolder = null)
     {
         try
         {
-            if (from == Start.Late)
+            if (ServerConfiguration is not null)
                 PrepareLateRecord();
             if (!Boot())
                 return Result();
@@ -99,7 +103,8 @@ public sealed class Soaker
         finally
         {
             Quit();
-            Directory.Delete(folder, recursive: true);
+            if (!keepsFolder)
+                Directory.Delete(folder, recursive: true);
         }
     }
 
@@ -156,6 +161,8 @@ public sealed class Soaker
             });
             (level, session, bot, arrived) = (null, null, null, false);
             changedAt = Played;
+            game.Runtime.FrameEnded += WaitForServer;
+            booted?.Invoke(game);
             return true;
         }
         catch (Exception exception)
@@ -350,13 +357,13 @@ public sealed class Soaker
         {
             var roll = chance.NextDouble();
             var frame = roll < 0.8 ? HeadlessHost.FrameTime : roll < 0.9 ? 1 / 144f : roll < 0.98 ? 1 / 20f : 0.4f;
-            WaitForServer();
             game.Step(1, frame);
             left -= frame;
         }
     }
 
-    // The game server answers inside the process at once; waiting for it keeps a seed's game the same from one run to the next.
+    // The game server answers inside the process at once, on another thread; waiting for it after every frame keeps a seed's game
+    // the same from one run to the next.
     void WaitForServer()
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();

@@ -18,7 +18,9 @@ sealed class Troubles(int seed)
 
     public int FailedAds { get; private set; }
     public int FailedPurchases { get; private set; }
-    public int RefusedRequests { get; private set; }
+    public int RefusedRequests => refused;
+
+    int refused;
 
     bool Fails(double odds) => chance.NextDouble() < odds;
 
@@ -53,8 +55,8 @@ sealed class Troubles(int seed)
             if (troubles.ServerUp)
                 return inner.SendAsync(request, cancellation);
 
-            troubles.RefusedRequests++;
-            return troubles.Fails(0.5)
+            // Requests may come on any thread, so the kind of failure takes turns rather than drawing from the generator.
+            return Interlocked.Increment(ref troubles.refused) % 2 == 0
                 ? Task.FromException<HttpResponseMessage>(new HttpRequestException("The game server cannot be reached."))
                 : Task.FromResult(new HttpResponseMessage(HttpStatusCode.ServiceUnavailable) { RequestMessage = request });
         }
