@@ -69,8 +69,8 @@ static class KillTestCommand
             for (var kill = 0; kill < kills; kill++)
             {
                 var seed = firstSeed + kill;
-                var fault = KillOnce(folder, seed);
-                Console.Error.WriteLine($"[{kill + 1}/{kills}] seed {seed}: {fault ?? "the save held"}");
+                var (fault, saves, killedAt) = KillOnce(folder, seed);
+                Console.Error.WriteLine($"[{kill + 1}/{kills}] seed {seed}: killed at {killedAt:F1} s after {saves} saves; {fault ?? "the save held"}");
                 if (fault is not null)
                     faults.Add($"--seed {seed}: {fault}");
             }
@@ -84,7 +84,7 @@ static class KillTestCommand
     }
 
     /// <summary>Plays, kills at a random moment, and answers what is wrong with the save; null when it held.</summary>
-    static string? KillOnce(string folder, int seed)
+    static (string? Fault, int Saves, double KilledAt) KillOnce(string folder, int seed)
     {
         var chance = new Random(seed);
         var start = new ProcessStartInfo("dotnet", [typeof(KillTestCommand).Assembly.Location, "kill-test-player", "--data-dir", folder, "--seed", $"{seed}"])
@@ -112,19 +112,19 @@ static class KillTestCommand
         if (!firstSave.Task.Wait(TimeSpan.FromSeconds(60)))
         {
             player.Kill();
-            return "the game did not start playing";
+            return ("the game did not start playing", 0, 0);
         }
 
         Thread.Sleep(TimeSpan.FromSeconds(0.5 + chance.NextDouble() * 12));
         if (player.HasExited)
-            return $"the game ended by itself with code {player.ExitCode}";
+            return ($"the game ended by itself with code {player.ExitCode}", saves.Count, 0);
         var killedAt = clock.Elapsed.TotalSeconds;
         player.Kill();
         player.WaitForExit();
 
         var (loaded, trouble) = ReadSave(folder);
         if (trouble is not null)
-            return trouble;
+            return (trouble, saves.Count, killedAt);
 
         // What the game had saved a second before the kill, and everything it saved after.
         List<(double At, string State)> told;
@@ -132,9 +132,8 @@ static class KillTestCommand
             told = [.. saves];
         var since = told.FindLastIndex(save => save.At <= killedAt - MostLostSeconds);
         var acceptable = told.Skip(Math.Max(since, 0)).Select(save => save.State).ToHashSet();
-        return acceptable.Contains(loaded)
-            ? null
-            : $"the save holds {loaded}, which the game had not saved in the last {MostLostSeconds} s before the kill at {killedAt:F1} s ({told.Count} saves told)";
+        return (acceptable.Contains(loaded) ? null : $"the save holds {loaded}, which the game had not saved in the last {MostLostSeconds} s before the kill",
+            told.Count, killedAt);
     }
 
     /// <summary>Opens the preferences as the next start would; a file that has to be set aside is a fault.</summary>
@@ -148,9 +147,13 @@ static class KillTestCommand
                 return ("", $"the save could not be read: {trouble}");
 
             var record = preferences.GetString(UserInfoMgr.RecordKey, "");
-            if (record.Length > 0 && System.Text.Json.JsonDocument.Parse(record) is null)
-                return ("", "the record is not JSON");
+            if (record.Length > 0)
+                System.Text.Json.JsonDocument.Parse(record).Dispose();
             return (Fingerprint(record), null);
+        }
+        catch (System.Text.Json.JsonException exception)
+        {
+            return ("", $"the saved record is not whole: {exception.Message}");
         }
         catch (Exception exception)
         {
