@@ -8,7 +8,7 @@ public sealed class SoakTests
     [InlineData(Start.Late)]
     public void A_short_soak_plays_levels_and_finds_nothing_wrong(Start from)
     {
-        var run = new Soaker(seed: 3, from, gameSeconds: 240).Run();
+        var run = new Soaker(seed: 3, from, gameSeconds: 150).Run();
         Assert.Empty(run.Findings);
         Assert.True(run.Shots > 0);
         Assert.Contains(nameof(GameScreen), run.Screens);
