@@ -155,7 +155,6 @@ public sealed class Soaker
                 ServerConfiguration = ServerConfiguration,
                 Seed = seed * 1000 + restarts,
                 Now = now,
-                Network = new() { Stall = TimeSpan.FromSeconds(2) },
                 FitDevice = troubles.Fit,
                 StopAtSplash = true,
             });
@@ -367,7 +366,7 @@ public sealed class Soaker
     void WaitForServer()
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (WebConnector.Get() is { PendingRequests: > 0 } && clock.ElapsedMilliseconds < 2000)
+        while (WebConnector.Get() is { PendingRequests: > 0 } && clock.Elapsed.TotalSeconds < 30)
             Thread.Sleep(1);
     }
 

@@ -29,6 +29,7 @@ public sealed class Watch(Action<string, string> report)
     readonly Dictionary<string, int> levelStars = [];
     readonly HashSet<string> seenBalances = [];
     int nextLevel;
+    string? signedIn;
 
     /// <summary>Checks the player's record after every step.</summary>
     public void CheckRecord()
@@ -41,6 +42,13 @@ public sealed class Watch(Action<string, string> report)
             Balance($"booster {booster}", count);
         foreach (var (booster, count) in player.num_starting_boosters)
             Balance($"starting booster {booster}", count);
+
+        // Signing in as another player, or out, plays that player's record from then on.
+        var account = UserInfoMgr.GetID();
+        if (account != signedIn)
+            (signedIn, nextLevel) = (account, 0);
+        if (nextLevel == 0)
+            levelStars.Clear();
 
         // The player may reset the game in the settings, which leaves no level won and no star.
         if (player is { next_level: 0, level_stars.Count: 0 })
