@@ -13,6 +13,10 @@ static class KillTestCommand
 {
     const double MostLostSeconds = 1;
     const string StateLine = "saved ";
+    const string FrameLine = "frame ";
+
+    /// <summary>A count that the player stores in every frame beside the game's own saves, to measure what a kill loses.</summary>
+    const string FrameKey = "kill_test_frame";
 
     public static Command Create()
     {
@@ -37,16 +41,24 @@ static class KillTestCommand
     static int Play(string folder, int seed)
     {
         string? told = null;
+        var lastTold = Stopwatch.StartNew();
         new Soaker(seed, Start.Fresh, gameSeconds: 3600, dataFolder: folder, booted: game =>
         {
             var started = Stopwatch.StartNew();
             var gameStart = Time.Now;
+            var frame = ExtendPrefs.GetInt(FrameKey);
             game.Runtime.FrameEnded += () =>
             {
                 // The frame's saves have been handed to the writer; this is the record that the disk must soon hold.
                 var saved = Fingerprint(ExtendPrefs.GetString(UserInfoMgr.RecordKey, ""));
                 if (saved != told)
                     Console.WriteLine(StateLine + (told = saved));
+                ExtendPrefs.SetInt(FrameKey, ++frame);
+                if (lastTold.ElapsedMilliseconds >= 50)
+                {
+                    Console.WriteLine(FrameLine + frame);
+                    lastTold.Restart();
+                }
 
                 // A player's machine draws in real time, so that a second of play is a second on the wall.
                 var ahead = Time.Now - gameStart - started.Elapsed.TotalSeconds;
@@ -69,8 +81,9 @@ static class KillTestCommand
             for (var kill = 0; kill < kills; kill++)
             {
                 var seed = firstSeed + kill;
-                var (fault, saves, killedAt) = KillOnce(folder, seed);
-                Console.Error.WriteLine($"[{kill + 1}/{kills}] seed {seed}: killed at {killedAt:F1} s after {saves} saves; {fault ?? "the save held"}");
+                var (fault, saves, killedAt, unsaved) = KillOnce(folder, seed);
+                Console.Error.WriteLine($"[{kill + 1}/{kills}] seed {seed}: killed at {killedAt:F1} s after {saves} records; "
+                    + (fault ?? $"the save held, up to {unsaved} frames short of the last one told"));
                 if (fault is not null)
                     faults.Add($"--seed {seed}: {fault}");
             }
@@ -84,7 +97,7 @@ static class KillTestCommand
     }
 
     /// <summary>Plays, kills at a random moment, and answers what is wrong with the save; null when it held.</summary>
-    static (string? Fault, int Saves, double KilledAt) KillOnce(string folder, int seed)
+    static (string? Fault, int Saves, double KilledAt, int Unsaved) KillOnce(string folder, int seed)
     {
         var chance = new Random(seed);
         var start = new ProcessStartInfo("dotnet", [typeof(KillTestCommand).Assembly.Location, "kill-test-player", "--data-dir", folder, "--seed", $"{seed}"])
@@ -96,13 +109,19 @@ static class KillTestCommand
         var clock = Stopwatch.StartNew();
         List<(double At, string State)> saves = [];
         var firstSave = new TaskCompletionSource();
+        List<(double At, int Frame)> frames = [];
         player.OutputDataReceived += (_, line) =>
         {
-            if (line.Data?.StartsWith(StateLine) != true)
-                return;
-
             lock (saves)
-                saves.Add((clock.Elapsed.TotalSeconds, line.Data[StateLine.Length..]));
+            {
+                if (line.Data?.StartsWith(StateLine) == true)
+                    saves.Add((clock.Elapsed.TotalSeconds, line.Data[StateLine.Length..]));
+                else if (line.Data?.StartsWith(FrameLine) == true)
+                    frames.Add((clock.Elapsed.TotalSeconds, int.Parse(line.Data[FrameLine.Length..])));
+                else
+                    return;
+            }
+
             firstSave.TrySetResult();
         };
         player.ErrorDataReceived += (_, _) => { };
@@ -112,52 +131,55 @@ static class KillTestCommand
         if (!firstSave.Task.Wait(TimeSpan.FromSeconds(60)))
         {
             player.Kill();
-            return ("the game did not start playing", 0, 0);
+            return ("the game did not start playing", 0, 0, 0);
         }
 
         Thread.Sleep(TimeSpan.FromSeconds(0.5 + chance.NextDouble() * 12));
         if (player.HasExited)
-            return ($"the game ended by itself with code {player.ExitCode}", saves.Count, 0);
+            return ($"the game ended by itself with code {player.ExitCode}", saves.Count, 0, 0);
         var killedAt = clock.Elapsed.TotalSeconds;
         player.Kill();
         player.WaitForExit();
 
-        var (loaded, trouble) = ReadSave(folder);
+        var (loaded, frameSaved, trouble) = ReadSave(folder);
         if (trouble is not null)
-            return (trouble, saves.Count, killedAt);
+            return (trouble, saves.Count, killedAt, 0);
 
         // What the game had saved a second before the kill, and everything it saved after.
         List<(double At, string State)> told;
+        int frameBefore, frameLast;
         lock (saves)
-            told = [.. saves];
+            (told, frameBefore, frameLast) = ([.. saves], frames.LastOrDefault(frame => frame.At <= killedAt - MostLostSeconds).Frame, frames.LastOrDefault().Frame);
+        if (frameSaved < frameBefore)
+            return ($"the save holds frame {frameSaved}, older than frame {frameBefore} of a second before the kill", told.Count, killedAt, frameLast - frameSaved);
         var since = told.FindLastIndex(save => save.At <= killedAt - MostLostSeconds);
         var acceptable = told.Skip(Math.Max(since, 0)).Select(save => save.State).ToHashSet();
         return (acceptable.Contains(loaded) ? null : $"the save holds {loaded}, which the game had not saved in the last {MostLostSeconds} s before the kill",
-            told.Count, killedAt);
+            told.Count, killedAt, frameLast - frameSaved);
     }
 
     /// <summary>Opens the preferences as the next start would; a file that has to be set aside is a fault.</summary>
-    static (string Record, string? Trouble) ReadSave(string folder)
+    static (string Record, int Frame, string? Trouble) ReadSave(string folder)
     {
         try
         {
             var errors = new StringWriter();
             using var preferences = new SqlitePreferenceStore(Path.Combine(folder, "preferences.db"), TimeProvider.System, errors);
             if (preferences.TryTakeTrouble(out var trouble))
-                return ("", $"the save could not be read: {trouble}");
+                return ("", 0, $"the save could not be read: {trouble}");
 
             var record = preferences.GetString(UserInfoMgr.RecordKey, "");
             if (record.Length > 0)
                 System.Text.Json.JsonDocument.Parse(record).Dispose();
-            return (Fingerprint(record), null);
+            return (Fingerprint(record), preferences.GetInt(FrameKey), null);
         }
         catch (System.Text.Json.JsonException exception)
         {
-            return ("", $"the saved record is not whole: {exception.Message}");
+            return ("", 0, $"the saved record is not whole: {exception.Message}");
         }
         catch (Exception exception)
         {
-            return ("", $"the save could not be opened: {exception.Message}");
+            return ("", 0, $"the save could not be opened: {exception.Message}");
         }
     }
 }
