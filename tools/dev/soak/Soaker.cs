@@ -366,8 +366,14 @@ public sealed class Soaker
     void WaitForServer()
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (WebConnector.Get() is { PendingRequests: > 0 } && clock.Elapsed.TotalSeconds < 30)
+        if (WebConnector.Get() is not { PendingRequests: > 0 } connector)
+            return;
+
+        while (connector.PendingRequests > 0 && clock.Elapsed.TotalSeconds < 30)
             Thread.Sleep(1);
+
+        // The count drops a moment before the answer is handed over.
+        Thread.Sleep(2);
     }
 
     void Observe()
