@@ -30,6 +30,7 @@ public sealed class Watch(Action<string, string> report)
     readonly HashSet<string> seenBalances = [];
     int nextLevel;
     string? signedIn;
+    int beforeReset;
 
     /// <summary>Checks the player's record after every step.</summary>
     public void CheckRecord()
@@ -50,8 +51,13 @@ public sealed class Watch(Action<string, string> report)
         if (nextLevel == 0)
             levelStars.Clear();
 
-        // The player may reset the game in the settings, which leaves no level won and no star.
-        if (player is { next_level: 0, level_stars.Count: 0 })
+        // The player may reset the game in the settings, which leaves no level won and no star. Until the reset reaches the
+        // server, the server's copy from before it has come further, and wins at the next start.
+        var isReset = player is { next_level: 0, level_stars.Count: 0 };
+        if (isReset)
+            beforeReset = Math.Max(beforeReset, nextLevel);
+        var oldCopyBack = beforeReset > 0 && nextLevel < beforeReset && player.next_level >= beforeReset;
+        if (isReset || oldCopyBack)
             levelStars.Clear();
         else if (player.next_level < nextLevel)
             Tell("lost progress", $"next_level went from {nextLevel} down to {player.next_level}");
