@@ -52,11 +52,11 @@ public sealed class Watch(Action<string, string> report)
             levelStars.Clear();
 
         // The player may reset the game in the settings, which leaves no level won and no star. Until the reset reaches the
-        // server, the server's copy from before it has come further, and wins at the next start.
+        // server, the server's last copy from before it has come further, and wins at the next start: a leap of many levels.
         var isReset = player is { next_level: 0, level_stars.Count: 0 };
         if (isReset)
             beforeReset = Math.Max(beforeReset, nextLevel);
-        var oldCopyBack = beforeReset > 0 && nextLevel < beforeReset && player.next_level >= beforeReset;
+        var oldCopyBack = beforeReset > 0 && player.next_level > nextLevel + 1;
         if (isReset || oldCopyBack)
             levelStars.Clear();
         else if (player.next_level < nextLevel)
