@@ -35,6 +35,16 @@ public sealed class AdvertisementTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_during_a_rewarded_ad_answers_nobody()
+    {
+        // The reward's countdown has run out, but the game goes before the player closes the ad: what waited for it goes too.
+        Ads.ShowRewardAd(answers.Add);
+        game.Run(PlaceholderAds.RewardSeconds + 0.5f);
+        game.Runtime.Dispose();
+        Assert.Empty(answers);
+    }
+
+    [Fact]
     public void The_back_key_closes_an_ad_and_nothing_under_it()
     {
         game.Calendar.Advance(TimeSpan.FromSeconds(30));

@@ -11,6 +11,8 @@ static class DevProgram
         ComposeCommand.Create(),
         GalleryCommand.Create(),
         MeasureCommand.Create(),
+        KillTestCommand.Create(),
+        KillTestCommand.CreatePlayer(),
         PackCommand.Create(),
         PlayCommand.Create(),
         RecordAudioCommand.Create(),
@@ -18,6 +20,7 @@ static class DevProgram
         RigCommand.Create(),
         SeedsCommand.CreateSeeds(),
         SheetCommand.Create(),
+        SoakCommand.Create(),
         TablesCommand.Create(),
     }.Parse(arguments).Invoke();
 }

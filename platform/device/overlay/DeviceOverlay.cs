@@ -82,7 +82,10 @@ public sealed class DeviceOverlay : Component
             gameInput.Enabled = true;
         }
 
-        Closed?.Invoke();
+        // The game quitting takes the overlay down, but nobody closed it: an advertisement was not watched to its end, nor a
+        // purchase cancelled, and what waits for that answer is going too.
+        if (!Runtime.Current.IsQuitting)
+            Closed?.Invoke();
     }
 
     static Image Dim() => new UiRect("Dim").Stretched().Add(new Image { Color = Drawn.Night.WithAlpha(DimAlpha), RaycastTarget = true });

@@ -73,6 +73,10 @@ public static class ZoqEventManager
 
     public static void clearEventListener(string eventID) => listeners.Value.Remove(eventID);
 
+    /// <summary>Every listener's event and tag, for a watch on listeners that outlive their owners.</summary>
+    public static IEnumerable<(string EventId, object? Tag)> Listeners() =>
+        listeners.Value.SelectMany(entry => entry.Value.Select(record => (entry.Key, record.Tag)));
+
     /// <summary>Writes every event name with the number of its listeners to the log.</summary>
     public static void Log()
     {

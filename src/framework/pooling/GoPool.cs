@@ -10,6 +10,7 @@ public class GoPool<T> : PoolInterface where T : Component
     public CreateGo? createGo { get; private set; }
     public Queue<T> Pool => free.Value;
     public int Count => Pool.Count;
+    public IEnumerable<Component> Idle => Pool;
 
     public void SetCreater(CreateGo creater)
     {

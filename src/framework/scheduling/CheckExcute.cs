@@ -10,6 +10,9 @@ public sealed class CheckExcute : MonoSingleton<CheckExcute>
     public static void Subscribe(Func<bool>? condition, Action? callback, float fCheckSec = 0, float fMaxWait = -1, object? tag = null) =>
         Get()?.polls.Add(new Condition(condition, callback, fCheckSec, fMaxWait, tag));
 
+    /// <summary>The polls that are still waiting.</summary>
+    public static int PendingCount => Existing?.polls.Count(static poll => !poll.IsFinished) ?? 0;
+
     /// <summary>Drops the oldest pending poll with that tag.</summary>
     public static void RemoveByTag(object? tag) =>
         Existing?.polls.Find(poll => !poll.IsFinished && Tags.Match(poll.Tag, tag))?.IsFinished = true;

@@ -156,6 +156,9 @@ public partial class StartGamePopup : Popup
         base.PerformClose();
     }
 
+    // Torn down with its scene, as when Play leaves for the level, it takes its lessons' listeners along.
+    protected override void OnDestroy() => ZoqEventManager.removeEventListenerByTag(InstanceId);
+
     public void OnPlayButtonPressed()
     {
         if (IsClosing || isStarting)

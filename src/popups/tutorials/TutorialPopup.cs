@@ -44,5 +44,10 @@ public partial class TutorialPopup : Popup
         base.PerformClose();
     }
 
-    protected override void OnDestroy() => onClose?.Invoke();
+    // A lesson that goes with its scene still lets what follows it go on; one that goes with the quitting game has nothing to go on to.
+    protected override void OnDestroy()
+    {
+        if (!Runtime.Current.IsQuitting)
+            onClose?.Invoke();
+    }
 }

@@ -63,7 +63,9 @@ public sealed class LevelButton : Component
 
     public void OnButtonPressed()
     {
-        if (!IsUnlocked)
+        // The dialog's back panel comes a frame after it is asked for; until then a press still reaches the map, and must not
+        // open a second start dialog over the one that the lobby is opening.
+        if (!IsUnlocked || BaseScreen.isHasOpenedPopup)
             return;
 
         if (IsSpecialStage(NumLevel))

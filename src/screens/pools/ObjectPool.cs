@@ -8,6 +8,9 @@ public class ObjectPool : Component
     public Template? Prefab { get; set; }
     public int InitialSize { get; set; }
 
+    /// <summary>The objects that wait to be handed out, the longest idle first.</summary>
+    public IEnumerable<PooledObject> Idle => instances;
+
     public void Initialize()
     {
         for (var i = 0; i < InitialSize && CreateInstance() is { } instance; i++)

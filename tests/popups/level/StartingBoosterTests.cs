@@ -130,6 +130,27 @@ public sealed class StartingBoosterTests
     }
 
     [Fact]
+    public void A_jolt_lesson_torn_down_with_its_scene_gives_no_jolt_later()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.PathOf("server.json"), """{ "events": [] }""");
+        using var game = new HeadlessHost(new() { ServerConfiguration = folder.PathOf("server.json") });
+        const int level = StartGamePopup.FlashJoltLevel;
+        LevelEnd.AddLevel(level, SixOrbs);
+        Player.next_level = level;
+        Player.num_starting_boosters["FlashJolt"] = 0;
+        EmptyScreen.Load();
+        StartGamePopup.Pop(level);
+        game.RunUntil(() => TutorialUnmaskMgr.IsShown, seconds: 2);
+
+        // The scene goes with the dialog and its lesson still open; a jolt pressed on a later start dialog is that one's own.
+        EmptyScreen.Load();
+        game.Step();
+        ZoqEventManager.dispatchEvent(GameEvents.OnClickJolt);
+        Assert.Equal(0, Player.num_starting_boosters["FlashJolt"]);
+    }
+
+    [Fact]
     public void The_very_first_start_points_at_Play_and_the_back_key_leaves_neither_spotlight_nor_lock()
     {
         using var game = new HeadlessHost(QuietServer.Options);

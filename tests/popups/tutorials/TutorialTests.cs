@@ -215,6 +215,14 @@ public sealed class TutorialTests : IDisposable
         Assert.False(TutorialUnmaskMgr.IsShown);
     }
 
+    [Fact]
+    public void Quitting_during_a_booster_lesson_leaves_its_spotlight_unasked()
+    {
+        Lesson(15);
+        game.WaitForDialog<TutorialPopup>();
+        game.Runtime.Dispose();
+    }
+
     [Theory]
     [InlineData(15, typeof(HorizontalBombBoosterBubble))]
     [InlineData(12, typeof(NukeBombBoosterBubble))]

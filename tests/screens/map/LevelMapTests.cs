@@ -164,6 +164,19 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
+    public void A_level_pressed_while_the_lobby_opens_its_start_dialog_opens_no_second_one()
+    {
+        Progress(next: 9);
+        var map = OpenFromTitle();
+        // The finger is down on the level as the lobby asks for the start dialog, and lifts before the dialog's panel is up.
+        game.Press(map.GetLevelButton(9)!.Rect.ScreenBounds.Center);
+        LevelScreen.StartLevelPop(9);
+        game.Release();
+        game.Run(1);
+        Assert.Single(BaseScreen.currBaseScreen!.CurrentPopups.OfType<StartGamePopup>());
+    }
+
+    [Fact]
     public void The_special_stages_open_from_the_lobby_on_their_own_page_and_the_back_key_leads_back()
     {
         Progress(next: 30);

@@ -14,12 +14,14 @@ public sealed class HeadlessHost : IDisposable
     readonly GameSession session;
     readonly string? temporaryFolder;
     readonly float frameTime;
+    readonly ShiftedCalendar wallClock;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
         options ??= new();
         frameTime = options.FrameTime;
         Calendar = new FakeTimeProvider(options.Now);
+        wallClock = new ShiftedCalendar(Calendar);
         DataFolder = options.DataFolder ?? (temporaryFolder = Directory.CreateTempSubdirectory("orbwright-").FullName);
         session = new GameSession(new()
         {
@@ -32,13 +34,15 @@ public sealed class HeadlessHost : IDisposable
             Engine = new()
             {
                 Seed = options.Seed,
-                Calendar = Calendar,
+                Calendar = wallClock,
                 ScreenSize = options.ScreenSize,
                 SafeArea = options.SafeArea,
                 LogSink = (_, line) => Logged.Add(line),
                 Strict = true,
             },
         });
+        if (options.FitDevice is { } fit)
+            DeviceServices.Current = fit(session.Device, session.Server);
         session.Start();
         Step();
         AwaitStartupLogin();
@@ -54,6 +58,12 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Called after each frame with its length in seconds.</summary>
     public event Action<float>? Stepped;
+
+    /// <summary>The date and time that the game reads from the machine.</summary>
+    public DateTimeOffset WallClock => wallClock.GetUtcNow();
+
+    /// <summary>Sets the machine's clock forward or back, as a player may; the time that passes goes on evenly.</summary>
+    public void ShiftClock(TimeSpan by) => wallClock.Shift += by;
 
     /// <summary>The reminders that the desktop would have shown, as "title: text".</summary>
     public NotificationList Notified { get; } = new();

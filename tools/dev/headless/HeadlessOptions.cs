@@ -20,6 +20,12 @@ public sealed record HeadlessOptions
     /// <summary>The player's language as the system names it, which the first start follows.</summary>
     public string SystemLanguage { get; init; } = "en-US";
 
+    /// <summary>
+    /// Changes the device before the game starts, such as to put an advertising network, a store or a game server that fail in
+    /// place of the local ones. It is handed the device as the session made it, and the game server inside it when there is one.
+    /// </summary>
+    public Func<DeviceServices, LocalGameServer?, DeviceServices>? FitDevice { get; init; }
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The seconds that one frame lasts, as a slower or faster machine would draw them.</summary>
