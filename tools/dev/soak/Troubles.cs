@@ -107,6 +107,8 @@ sealed class Troubles(int seed)
 
         public void Hide(AdKind kind) => inner.Hide(kind);
 
+        public void RemoveBanner() => inner.RemoveBanner();
+
         public void PlaceMediumRectangle(Vector2 topLeft) => inner.PlaceMediumRectangle(topLeft);
     }
 
