@@ -86,6 +86,21 @@ public sealed class CampaignToolTests
     }
 
     [Fact]
+    public void Composed_levels_change_layout_from_one_to_the_next_and_leave_air_around_their_pictures()
+    {
+        var composer = new Composer(Schedule.Read(), Rhythm.ReadDifficulties(), Motif.All());
+        var levels = Enumerable.Range(Campaign.LastDrawnByHand + 1, 120).Where(composer.MayCompose).ToList();
+        Assert.DoesNotContain(levels, level => composer.MayCompose(level + 1) && composer.LayoutOf(level) == composer.LayoutOf(level + 1));
+        Assert.Equal(Enum.GetValues<Composer.Layout>().Order(), levels.Select(composer.LayoutOf).Distinct().Order());
+
+        // A picture stands in open space: on the whole, the boards are far from full, and their heights vary.
+        var boards = levels.Select(level => new LevelFile(composer.Compose(level, seed: 1)).Board).ToList();
+        var filled = boards.Sum(board => board.Sum(row => row.Count(cell => cell != "."))) / (double)boards.Sum(board => board.Select((_, row) => Motif.Width(row)).Sum());
+        Assert.InRange(filled, 0.2, 0.65);
+        Assert.True(boards.Max(board => board.Count) - boards.Min(board => board.Count) >= 8, "the boards are all of one height");
+    }
+
+    [Fact]
     public void The_motifs_are_many_and_each_reads_whole()
     {
         var motifs = Motif.All();

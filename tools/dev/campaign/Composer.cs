@@ -48,14 +48,9 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
         var colors = chance.GetItems(Singles.ToCharArray(), 64).Distinct().Take(ColorCount(level, difficulty, chance)).Select(color => $"{color}").ToArray();
         var pieces = ChoosePieces(level, chance);
 
-        var (main, below) = ChooseMotifs(level, seed, difficulty, chance);
-        // The picture keeps colours of its own, and the ground behind it is woven of the other two.
-        var (picture, ground) = (colors[..^Backing], colors[^Backing..]);
-        var board = Paint(main, picture, pieces, chance, shift: 0);
-        if (below is not null)
-            board.AddRange(Paint(below, picture, pieces, chance, shift: 1));
-        board = [.. board.Take(MostRows)];
-        Backdrop(board, ground, difficulty);
+        // The picture takes all the level's colours, and the last two are also those of the ceiling and the chains it hangs from.
+        var (picture, ground) = (colors, colors[^Backing..]);
+        var (board, title) = Lay(LayoutOf(level), level, seed, difficulty, picture, ground, pieces, chance);
         Sprinkle(board, colors, pieces, difficulty, chance);
         Hang(board);
         Limit(board, picture);
@@ -64,8 +59,8 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
         var cells = board.SelectMany(row => row).Count(cell => cell != ".");
         var file = new List<string>
         {
-            $"# {Mark} with seed {seed} from the motif {main.Name}{(below is null ? "" : $" above {below.Name}")}, with {string.Join(", ", pieces.Used.Distinct())}.",
-            $"# {main.Title}",
+            $"# {Mark} with seed {seed}: {title.Line}, with {string.Join(", ", pieces.Used.Distinct())}.",
+            $"# {title.Picture}",
         };
         if (schedule.BoostersAt(level).Where(booster => booster != "undo").ToList() is [_, ..] boosters)
             file.Add($"boosters {string.Join(' ', boosters)}");
@@ -73,7 +68,7 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
         file.Add($"shots {cells * 2 / 5 + 6}");
         file.Add($"stars {160 * cells} {285 * cells} {360 * cells}");
         file.Add($"colors {string.Join(' ', colors.Where(color => board.Any(row => row.Any(cell => cell.StartsWith(color) || cell.Length >= 2 && cell[1..2] == color))))}");
-        file.AddRange(Goals(board, pieces, chance).Select(goal => $"goal {goal}"));
+        file.AddRange(Goals(board, difficulty, chance).Select(goal => $"goal {goal}"));
         file.Add("board");
         file.AddRange(board.Select((row, index) => (index % 2 == 1 ? "  " : "") + string.Join(' ', TrimEnd(row).Select(cell => cell.PadRight(3))).TrimEnd()));
         return string.Join('\n', file) + "\n";
@@ -82,22 +77,201 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
     static int ColorCount(int level, int difficulty, Random chance) =>
         Math.Min(6, 4 + (level > 150 && difficulty >= 2 ? 1 : 0) + (level > 300 && chance.NextDouble() < 0.3 ? 1 : 0));
 
-    (Motif Main, Motif? Below) ChooseMotifs(int level, int seed, int difficulty, Random chance)
-    {
-        // Neighbouring levels go round the motifs in a shuffled order, so that no picture comes twice in a row.
-        var order = Enumerable.Range(0, motifs.Count).ToArray();
-        new Random(seed).Shuffle(order);
-        var main = Oriented(motifs[order[level % motifs.Count]], chance);
-        var tall = 7 + difficulty * 2 + chance.Next(4);
-        if (main.Rows.Length >= tall)
-            return (main, null);
+    /// <summary>How a level sets out its pictures.</summary>
+    public enum Layout { Single, Hanging, Stacked, Twins, Trio, Totem }
 
-        var below = Oriented(motifs[order[(level * 7 + 3) % motifs.Count]], chance);
-        if (below.Name == main.Name)
-            return (main, null);
-        if (main.Rows.Length % 2 == 1)
-            main = main with { Rows = main.Rows[..^1] };
-        return (main, below);
+    static readonly Layout[] light = [Layout.Single, Layout.Twins, Layout.Trio, Layout.Totem];
+
+    /// <summary>
+    /// The layout of a level. The harder levels, which never stand side by side, take the large ones; the others go round the lighter
+    /// ones a step or two at a time, so that neighbouring levels never share a layout.
+    /// </summary>
+    public Layout LayoutOf(int level) => difficulties.GetValueOrDefault(level) switch
+    {
+        0 => light[(level + level / 7) % light.Length],
+        1 => level / 10 % 2 == 0 ? Layout.Hanging : Layout.Stacked,
+        _ => Layout.Stacked,
+    };
+
+    /// <summary>A motif no wider than this stands beside its own mirror image.</summary>
+    const int PairSpan = 5;
+
+    /// <summary>A motif no wider than this stands in a row of three.</summary>
+    const int TrioSpan = 3;
+
+    /// <summary>Where the middle one of a row of three small motifs starts.</summary>
+    const int MiddleColumn = (Motif.Columns - TrioSpan) / 2;
+
+    readonly record struct Title(string Line, string Picture);
+
+    (List<string[]> Board, Title Title) Lay(Layout layout, int level, int seed, int difficulty, string[] picture, string[] ground, Pieces pieces, Random chance)
+    {
+        var large = new Rotation([.. motifs.Where(motif => motif.Span > PairSpan)], seed);
+        var small = new Rotation([.. motifs.Where(motif => motif.Span <= PairSpan)], seed);
+        var tiny = new Rotation([.. motifs.Where(motif => motif.Span <= TrioSpan)], seed);
+        List<string[]> board = [];
+        switch (layout)
+        {
+            case Layout.Single:
+                {
+                    var main = Oriented(large.At(level), chance);
+                    Place(board, Paint(main, picture, pieces, chance, shift: 0), top: 0, left: 0);
+                    return (board, new($"the motif {main.Name} alone", main.Title));
+                }
+            case Layout.Hanging:
+                {
+                    // The picture hangs from a ceiling on two or three chains, lower on the harder levels.
+                    var main = Oriented(large.At(level), chance);
+                    var top = 2 + 2 * Math.Min(2, chance.Next(difficulty + 2));
+                    Ceiling(board, ground, 0, Motif.Columns);
+                    Place(board, Paint(main, picture, pieces, chance, shift: 0), top, left: 0);
+                    var first = main.Rows.Select(row => row.Select((cell, column) => (cell, column)).Where(cell => cell.cell != ".").Select(cell => cell.column).ToList())
+                        .First(columns => columns.Count > 0);
+                    int[] chains = first.Count <= 2 ? [first[0]] : [first[0], first[^1], .. main.Symmetric && first.Count > 4 ? [Motif.Columns / 2] : Array.Empty<int>()];
+                    foreach (var column in chains.Distinct())
+                        Chain(board, ground, column, top);
+                    return (board, new($"the motif {main.Name} hung on {chains.Length} chains", main.Title));
+                }
+            case Layout.Stacked:
+                {
+                    var main = Oriented(large.At(level), chance);
+                    var below = Oriented(large.At(level * 7 + 3), chance);
+                    if (below.Name == main.Name)
+                        below = Oriented(large.At(level * 7 + 4), chance);
+                    var upper = main.Rows.Length % 2 == 0 ? main : main with { Rows = main.Rows[..^1] };
+                    Place(board, Paint(upper, picture, pieces, chance, shift: 0), top: 0, left: 0);
+                    Place(board, Paint(below, picture, pieces, chance, shift: 1), top: upper.Rows.Length, left: 0);
+                    return (board, new($"the motif {main.Name} above {below.Name}", main.Title));
+                }
+            case Layout.Twins:
+                {
+                    // A small picture and its mirror image, hung side by side.
+                    var motif = small.At(level);
+                    var left = chance.Next(PairSpan - motif.Span + 1);
+                    var top = 2 + 2 * chance.Next(3);
+                    Ceiling(board, ground, 0, Motif.Columns);
+                    Place(board, Paint(motif, picture, pieces, chance, shift: 0), top, left);
+                    foreach (var column in Tops(motif, left))
+                        Chain(board, ground, column, top);
+                    Mirror(board);
+
+                    return (board, new($"the motif {motif.Name} twice, mirrored", motif.Title));
+                }
+            case Layout.Trio:
+                {
+                    // Three small pictures in a row, the middle one in other colours and sometimes lower than the two beside it.
+                    var (side, middle) = (tiny.At(level), tiny.At(level + 1));
+                    var (top, lower) = (2 + 2 * chance.Next(2), 2 * chance.Next(2));
+                    Ceiling(board, ground, 0, Motif.Columns);
+                    foreach (var (motif, column, at, shift) in new[] { (side, 0, top, 0), (middle, MiddleColumn, top + lower, 1) })
+                    {
+                        Place(board, Paint(motif, picture, pieces, chance, shift), at, column);
+                        foreach (var chain in Tops(motif, column))
+                            Chain(board, ground, chain, at);
+                    }
+
+                    // The third is the first seen in a mirror.
+                    Mirror(board, Motif.Columns - TrioSpan);
+                    return (board, new($"the motifs {side.Name}, {middle.Name} and {side.Name} in a row", side.Title));
+                }
+            default:
+                {
+                    // A tall, thin column of up to three small pictures, one below the other, from a short beam in the middle of the ceiling;
+                    // the strings that tie each to the one above come from the ties at the end.
+                    var (top, placed) = (2, new List<Motif>());
+                    Ceiling(board, ground, Motif.Columns / 2 - 2, 5);
+                    foreach (var motif in new[] { 0, 5, 10 }.Select(step => small.At(level + step)).TakeWhile(motif => top + motif.Rows.Length <= MostRows))
+                    {
+                        var left = (Motif.Columns - motif.Span) / 2;
+                        Place(board, Paint(motif, picture, pieces, chance, shift: placed.Count), top, left);
+                        if (placed.Count == 0)
+                        {
+                            foreach (var column in Tops(motif, left))
+                                Chain(board, ground, column, top);
+                        }
+
+                        placed.Add(motif);
+                        top += motif.Rows.Length + (motif.Rows.Length % 2 == 0 ? 2 : 1);
+                    }
+
+                    return (board, new($"the motifs {string.Join(", ", placed.Select(motif => motif.Name))} in a column", placed[0].Title));
+                }
+        }
+    }
+
+    /// <summary>Goes round a list of motifs in an order that the seed shuffles, so that neighbouring levels show different ones.</summary>
+    sealed class Rotation(List<Motif> motifs, int seed)
+    {
+        readonly int[] order = Shuffled(motifs.Count, seed);
+
+        public Motif At(int index) => motifs[order[index % motifs.Count]];
+
+        static int[] Shuffled(int count, int seed)
+        {
+            var order = Enumerable.Range(0, count).ToArray();
+            new Random(seed).Shuffle(order);
+            return order;
+        }
+    }
+
+    /// <summary>The columns where a small motif, set at this column, meets the ceiling's chains: the ends of its first row.</summary>
+    static int[] Tops(Motif motif, int left)
+    {
+        var first = motif.Rows[0].Select((cell, column) => (cell, column)).Where(cell => cell.cell != ".").Select(cell => cell.column + left).ToList();
+        return first.Count <= 2 ? [first[0]] : [first[0], first[^1]];
+    }
+
+    /// <summary>Sets a painted picture onto the board, its top on an even row so that its shape holds, moved right by a few columns.</summary>
+    static void Place(List<string[]> board, List<string[]> rows, int top, int left)
+    {
+        for (var row = 0; row < rows.Count && top + row < MostRows; row++)
+        {
+            Grow(board, top + row + 1);
+            for (var column = 0; column < rows[row].Length; column++)
+            {
+                if (rows[row][column] != "." && column + left < Motif.Width(top + row))
+                    board[top + row][column + left] = rows[row][column];
+            }
+        }
+    }
+
+    static void Grow(List<string[]> board, int rows)
+    {
+        while (board.Count < rows)
+            board.Add([.. Enumerable.Repeat(".", Motif.Width(board.Count))]);
+    }
+
+    /// <summary>Copies the left part of the board, up to a column, onto its right in mirror image.</summary>
+    static void Mirror(List<string[]> board, int from = Motif.Columns / 2 + 1)
+    {
+        for (var row = 0; row < board.Count; row++)
+        {
+            for (var column = 0; column < board[row].Length; column++)
+            {
+                var image = Motif.MirrorColumn(row, column);
+                if (image >= from && board[row][column] != "." && board[row][image] == ".")
+                    board[row][image] = board[row][column];
+            }
+        }
+    }
+
+    /// <summary>A strip of the ground's colours along the top row, woven in pairs counted from the nearer edge.</summary>
+    static void Ceiling(List<string[]> board, string[] ground, int from, int count)
+    {
+        Grow(board, 1);
+        for (var column = from; column < from + count; column++)
+            board[0][column] = ground[Math.Min(column, Motif.MirrorColumn(0, column)) / 2 % ground.Length];
+    }
+
+    /// <summary>A chain of the ground's colours in one column, from below the ceiling down to the row above a picture.</summary>
+    static void Chain(List<string[]> board, string[] ground, int column, int until)
+    {
+        for (var row = 1; row < until && row < board.Count; row++)
+        {
+            var at = Math.Min(column, Motif.Width(row) - 1);
+            if (board[row][at] == ".")
+                board[row][at] = ground[(row + 1) / 2 % ground.Length];
+        }
     }
 
     static Motif Oriented(Motif motif, Random chance) => !motif.Symmetric && chance.Next(2) == 0 ? motif.Flipped() : motif;
@@ -160,25 +334,6 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
             "bi" => $"{color}bi{chance.Next(2)}",
             _ => color + cover,
         };
-    }
-
-    /// <summary>
-    /// Fills the empty cells behind the picture with a weave of the ground's colours, so that it hangs from more than a thread; the
-    /// last rows are left open, so that the lower outline reads.
-    /// </summary>
-    static void Backdrop(List<string[]> board, string[] ground, int difficulty)
-    {
-        var depth = board.Count - (difficulty == 0 ? 3 : 2);
-        for (var row = 0; row < depth; row++)
-        {
-            for (var column = 0; column < board[row].Length; column++)
-            {
-                // Counted from the nearer edge, so that the weave is its own mirror image.
-                var fromEdge = Math.Min(column, Motif.MirrorColumn(row, column));
-                if (board[row][column] == ".")
-                    board[row][column] = ground[(fromEdge / 2 + row / 2) % ground.Length];
-            }
-        }
     }
 
     /// <summary>Scatters a few more covers over plain orbs, in mirrored pairs, more on harder levels.</summary>
@@ -253,7 +408,7 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
 
             // A cell and its mirror image change together, so that a symmetric board stays so.
             var color = ColorOf(board[worst.group[0].Row][worst.group[0].Column])!;
-            var family = ground.Contains(color) ? ground : picture.Length > 1 ? picture : [.. picture, .. ground];
+            var family = ground.Contains(color) ? ground : picture;
             var next = family[(Array.IndexOf(family, color) + 1) % family.Length];
             var chosen = worst.group.Where((_, index) => index % 3 == 1).ToList();
             foreach (var (row, column) in chosen.Concat(chosen.Select(cell => (cell.Row, Column: Motif.MirrorColumn(cell.Row, cell.Column)))).Distinct())
@@ -342,15 +497,16 @@ public sealed class Composer(Schedule schedule, IReadOnlyDictionary<int, int> di
 
     static IEnumerable<(int Row, int Column)> Around(int row, int column) => Neighbours(row, column).Where(cell => cell.Column < Motif.Width(cell.Row));
 
-    IEnumerable<string> Goals(List<string[]> board, Pieces pieces, Random chance)
+    IEnumerable<string> Goals(List<string[]> board, int difficulty, Random chance)
     {
         var cells = board.SelectMany(row => row).ToList();
         var wings = cells.Count(cell => cell.EndsWith("wg"));
         if (wings > 0)
             return [$"friends {wings}"];
 
+        // A colour goal is met long before the board is clear, so the harder levels mostly ask for the whole board.
         var stones = cells.Count(cell => cell == "st");
-        var roll = chance.NextDouble();
+        var roll = chance.NextDouble() + 0.25 * difficulty;
         if (stones >= 4 && roll < 0.4)
             return [$"st {stones}"];
 

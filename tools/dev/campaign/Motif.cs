@@ -28,6 +28,11 @@ public sealed record Motif(string Name, string Title, bool Symmetric, string[][]
         return new(name, file.FirstComment ?? name, mirror, rows);
     }
 
+    /// <summary>
+    /// How many columns of the long rows the picture spans from the left edge; a cell of a short row sits between two of them.
+    /// </summary>
+    public int Span => Rows.Select((row, index) => Array.FindLastIndex(row, cell => cell != ".") + 1 + index % 2).Max();
+
     /// <summary>The cells in a row: odd rows sit half a cell to the right and hold one fewer.</summary>
     public static int Width(int row) => Columns - row % 2;
 
