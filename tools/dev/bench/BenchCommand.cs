@@ -74,8 +74,13 @@ static class BenchCommand
         Row("launch to first frame (ms)", launch, bareLaunch, "≤ 2 ×");
         Row("peak memory (MiB)", game.GetProperty("PeakMiB").GetDouble(), bare.GetProperty("PeakMiB").GetDouble(), "≤ 2 ×");
         Row("game logic, p99 (ms)", game.GetProperty("LogicP99").GetDouble(), null, "≤ 1 ms");
-        Row("allocated in an idle frame of a level (bytes)", game.GetProperty("IdleLevelBytes").GetDouble(), null, "0");
-        Row("allocated in an idle frame of the map (bytes)", game.GetProperty("IdleMapBytes").GetDouble(), null, "0");
+        foreach (var (name, key) in new[] { ("a level", "IdleLevelBytes"), ("the map", "IdleMapBytes") })
+        {
+            var bytes = game.GetProperty(key);
+            Row($"allocated in an idle frame of {name}, typical (bytes)", bytes.GetProperty("Typical").GetDouble(), null, "0");
+            Row($"allocated in an idle frame of {name}, worst (bytes), in {bytes.GetProperty("Share").GetDouble():P0} of frames", bytes.GetProperty("Worst").GetDouble(), null, "0");
+        }
+
         Row($"longest frame after start-up (ms), {game.GetProperty("LongestDuring").GetString()}", game.GetProperty("LongestMs").GetDouble(), null, "≤ 100 ms");
         return text.ToString();
 

@@ -145,13 +145,21 @@ sealed class GameRun : IDisposable
             Nuke = nuke.Summary(),
             Scroll = scroll.Summary(),
             LogicP99 = FrameLog.Percentile([.. played.SelectMany(log => log.LogicMs)], 0.99),
-            IdleLevelBytes = rest.Allocated.Skip(1).Max(),
-            IdleMapBytes = mapIdle.Allocated.Skip(1).Max(),
+            IdleLevelBytes = Allocations(rest),
+            IdleMapBytes = Allocations(mapIdle),
             LongestMs = longest.Ms,
             LongestDuring = longest.During,
             PeakMiB = Memory.PeakMiB(),
         };
     }
+
+    // Most idle frames allocate nothing, but one in which a second ticks over may: both are told, and how many frames allocated at all.
+    static object Allocations(FrameLog log) => new
+    {
+        Typical = FrameLog.Percentile([.. log.Allocated.Select(bytes => (double)bytes)], 0.5),
+        Worst = log.Allocated.Max(),
+        Share = log.Allocated.Count(bytes => bytes > 0) / (double)log.Allocated.Count,
+    };
 
     // A player who has come this far and taken the day's gift and spin finds nothing over the map.
     static void ComeBackLater(int level)
