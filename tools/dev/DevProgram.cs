@@ -7,6 +7,7 @@ static class DevProgram
     static int Main(string[] arguments) => new RootCommand("Authoring and measuring tools for Orbwright")
     {
         CalibrateCommand.Create(),
+        BenchCommand.Create(),
         ChartCommand.Create(),
         ComposeCommand.Create(),
         GalleryCommand.Create(),

@@ -7,6 +7,9 @@ sealed class DrawList
 {
     readonly List<Entry> entries = [];
 
+    // Sorting by the entries' own comparison takes a comparer from the heap each time; a kept delegate costs nothing.
+    static readonly Comparison<Entry> byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
+
     public ReadOnlySpan<Entry> Collect()
     {
         entries.Clear();
@@ -21,7 +24,7 @@ sealed class DrawList
             Visit(Scene.Roots[i], world);
 
         var sorted = CollectionsMarshal.AsSpan(entries);
-        sorted.Sort();
+        sorted.Sort(byDepth);
         return sorted;
     }
 
@@ -81,7 +84,7 @@ sealed class DrawList
         entries.Add(entry);
     }
 
-    public struct Entry : IComparable<Entry>
+    public struct Entry
     {
         public Renderer Renderer;
         public (bool Overlay, int Layer, int Order, int Sequence) Depth;
@@ -91,7 +94,5 @@ sealed class DrawList
         public float Alpha;
         public bool OnCanvas;
         public bool TakesPointer;
-
-        public readonly int CompareTo(Entry other) => Depth.CompareTo(other.Depth);
     }
 }

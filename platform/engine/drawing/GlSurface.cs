@@ -16,7 +16,7 @@ public sealed class GlSurface : Surface
     GRBackendRenderTarget target;
     SKSurface surface;
 
-    GlSurface(GRGlInterface functions, GRContext context, GRBackendRenderTarget target, SKSurface surface) : base(SKMipmapMode.Linear) =>
+    GlSurface(GRGlInterface functions, GRContext context, GRBackendRenderTarget target, SKSurface surface) : base(SKMipmapMode.Linear, context) =>
         (this.functions, this.context, this.target, this.surface) = (functions, context, target, surface);
 
     public override int Width => target.Width;

@@ -14,13 +14,14 @@ public sealed class Painter
     static readonly Matrix3x2 flip = Matrix3x2.CreateScale(1, -1);
 
     readonly SKSamplingOptions spriteSampling;
+    readonly GRContext? card;
     readonly SKPaint paint = new();
     readonly Dictionary<SKColor, SKColorFilter> tints = [];
     SKCanvas? canvas;
     Matrix3x2 objectToSurface;
     Matrix3x2 worldToSurface;
 
-    internal Painter(SKMipmapMode mipmaps) => spriteSampling = new(SKFilterMode.Linear, mipmaps);
+    internal Painter(SKMipmapMode mipmaps, GRContext? card) => (spriteSampling, this.card) = (new(SKFilterMode.Linear, mipmaps), card);
 
     /// <summary>The opacity that the groups above the renderer add to everything it draws.</summary>
     public float Alpha { get; private set; }
@@ -46,7 +47,7 @@ public sealed class Painter
 
         var (x, y, width, height) = sprite.Region;
         var source = SKRect.Create(x + part.X * width, y + (1 - part.Top) * height, part.Width * width, part.Height * height);
-        Canvas.DrawImage(sprite.Texture.Image, source, target, spriteSampling, ImagePaint(tint, blend));
+        Canvas.DrawImage(ImageOf(sprite.Texture), source, target, spriteSampling, ImagePaint(tint, blend));
     }
 
     /// <summary>Stretches the sprite's middle and keeps its rims, which shrink only where there is no room for them.</summary>
@@ -108,6 +109,9 @@ public sealed class Painter
         (canvas, worldToSurface, objectToSurface, Alpha) = (target, view, objectToWorld * view, alpha);
         Place(objectToSurface);
     }
+
+    /// <summary>The texture's image as this surface draws it: on the graphics card, or in memory.</summary>
+    internal SKImage ImageOf(Texture texture) => texture.For(card);
 
     /// <summary>The shared paint, set to multiply an image by the tint.</summary>
     internal SKPaint ImagePaint(Color tint, Blend blend)

@@ -8,7 +8,7 @@ public abstract class Surface : IDisposable
     readonly Painter painter;
     readonly DrawList drawList = new();
 
-    private protected Surface(SKMipmapMode mipmaps) => painter = new(mipmaps);
+    private protected Surface(SKMipmapMode mipmaps, GRContext? card = null) => painter = new(mipmaps, card);
 
     /// <summary>Fills the parts of the surface that the game's screen leaves free.</summary>
     public Sprite? Backdrop { get; set; }

@@ -2,20 +2,69 @@ using SkiaSharp;
 
 namespace Orbwright.Engine;
 
-/// <summary>An image that never changes. It is decoded when first needed, and may be shared between boots.</summary>
+/// <summary>
+/// An image that never changes. It is decoded when first needed, and may be shared between boots. One read from a file lives on the
+/// graphics card alone once it has been drawn there, since a second copy in memory would only be read again if the card were lost.
+/// </summary>
 public sealed class Texture
 {
-    readonly Lazy<SKImage> image;
+    readonly Func<SKImage> load;
+    readonly bool canLoadAgain;
+    readonly Lock guard = new();
+    SKImage? inMemory;
+    (GRContext Card, SKImage Image)? onCard;
+    (int Width, int Height)? size;
 
-    internal Texture(Func<SKImage> load) => image = new(load);
+    internal Texture(Func<SKImage> load, bool canLoadAgain = false) => (this.load, this.canLoadAgain) = (load, canLoadAgain);
 
-    public int Width => Image.Width;
-    public int Height => Image.Height;
+    public int Width => Size.Width;
+    public int Height => Size.Height;
 
-    internal SKImage Image => image.Value;
+    (int Width, int Height) Size => size ?? (Image.Width, Image.Height);
+
+    internal SKImage Image
+    {
+        get
+        {
+            lock (guard)
+                return InMemory();
+        }
+    }
+
+    /// <summary>The image to draw with on a surface of that card, or in memory when there is none.</summary>
+    internal SKImage For(GRContext? card)
+    {
+        if (card is null || !canLoadAgain)
+            return Image;
+
+        lock (guard)
+        {
+            if (onCard is { } uploaded && uploaded.Card == card)
+                return uploaded.Image;
+            if (InMemory().ToTextureImage(card, mipmapped: true) is not { } image)
+                return InMemory();
+
+            onCard?.Image.Dispose();
+            onCard = (card, image);
+            inMemory!.Dispose();
+            inMemory = null;
+            return image;
+        }
+    }
+
+    SKImage InMemory()
+    {
+        if (inMemory is null)
+        {
+            inMemory = load();
+            size = (inMemory.Width, inMemory.Height);
+        }
+
+        return inMemory;
+    }
 
     public static Texture FromFile(string path) =>
-        new(() => DecodeImage(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"{path} is not a picture."));
+        new(() => DecodeImage(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"{path} is not a picture."), canLoadAgain: true);
 
     /// <summary>The picture in a PNG or JPEG file, or null when the bytes are neither.</summary>
     public static Texture? Decode(byte[] file) => DecodeImage(file) is { } decoded ? new(() => decoded) : null;

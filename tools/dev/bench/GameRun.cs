@@ -1,0 +1,193 @@
+using System.Diagnostics;
+using Orbwright.Desktop;
+
+namespace Orbwright.Dev;
+
+/// <summary>The game in the bench's window, taken through the scenes that cost the most to draw and to think.</summary>
+sealed class GameRun : IDisposable
+{
+    const int Frames = 300;
+
+    readonly HeadlessHost game;
+    readonly BenchWindow window;
+    FrameLog? stretch;
+    string doing = "the title";
+    (double Ms, string During) longest;
+    long lastEnded;
+    long lastAllocated;
+
+    GameRun()
+    {
+        game = new HeadlessHost(new() { Seed = 1 });
+        window = new BenchWindow();
+        window.Draw();
+        (lastEnded, lastAllocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        game.Stepped += _ => Drawn();
+    }
+
+    // The host calls this after each step of the game, so the time since the last frame ended is the logic's.
+    void Drawn()
+    {
+        var thought = Stopwatch.GetTimestamp();
+        window.Draw();
+        var (ended, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        var (frame, logic, bytes) = (FrameLog.Milliseconds(lastEnded, ended), FrameLog.Milliseconds(lastEnded, thought), allocated - lastAllocated);
+        stretch?.Add(frame, logic, bytes);
+        if (frame > longest.Ms)
+            longest = (frame, doing);
+        (lastEnded, lastAllocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    FrameLog Measure(Action play)
+    {
+        var log = stretch = new FrameLog();
+        play();
+        stretch = null;
+        return log;
+    }
+
+    /// <summary>Starts the game as the desktop does and answers the milliseconds from the launch of the process to its first frame.</summary>
+    public static double Launch()
+    {
+        var folder = Directory.CreateTempSubdirectory("orbwright-bench-");
+        try
+        {
+            using var session = new GameSession(new SessionOptions { DataFolder = folder.FullName, Engine = new RuntimeOptions { Seed = 1 } });
+            using var window = new BenchWindow();
+            session.Start();
+            session.Runtime.Step(HeadlessHost.FrameTime);
+            window.Draw();
+            return Memory.SinceLaunch();
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    public static object Run()
+    {
+        using var run = new GameRun();
+        return run.Play();
+    }
+
+    object Play()
+    {
+        var level = FullestLevel();
+        doing = $"opening level {level}";
+        var session = LevelSession.Open(game, level);
+        game.Run(1);
+        doing = "the level at rest";
+        var rest = Measure(() => game.Step(Frames));
+        doing = "aiming";
+
+        var aiming = Measure(() =>
+        {
+            game.Press(session.PointFor(60));
+            for (var i = 0; i < Frames; i++)
+            {
+                game.Runtime.InputQueue.Move(session.PointFor(60 + 60 * MathF.Sin(i / 20f)));
+                game.Step();
+            }
+
+            game.Runtime.InputQueue.Move(session.PointFor(90));
+            game.Step();
+        });
+        game.Release();
+        session.WaitForTurn();
+
+        if (!session.Screen.ApplyBooster(PurchasableBoosterBubbleType.NukeBomb))
+            throw new InvalidOperationException("The nuke could not be armed.");
+        game.Step();
+        doing = "the nuke";
+        var nuke = Measure(() =>
+        {
+            session.Shoot(90);
+            game.TryRunUntil(() => session.IsReady || session.IsOver, seconds: 6);
+        });
+
+        ComeBackLater(level);
+        doing = "going to the map";
+        LevelScreen.ReturnFromLevel(openNext: false);
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && !Transition.IsIng, seconds: 10);
+        game.Run(3);
+
+        // The lobby's offers open one after another, and a player waves each of them away.
+        for (var offers = 0; offers < 5 && BaseScreen.currBaseScreen?.GetTop() is not null; offers++)
+        {
+            game.PressBack();
+            game.Run(1.5f);
+        }
+
+        if (BaseScreen.currBaseScreen?.GetTop() is { } dialog)
+            throw new InvalidOperationException($"{dialog.GetType().Name} stands over the map.");
+        doing = "the map at rest";
+        var mapIdle = Measure(() => game.Step(Frames));
+        doing = "scrolling the map";
+        var scroll = Measure(() =>
+        {
+            for (var pass = 0; pass < 3; pass++)
+            {
+                var (from, to) = pass % 2 == 0 ? (300f, 1500f) : (1500f, 300f);
+                game.Press(new(540, from));
+                game.DragTo(new(540, to), frames: 30);
+                game.Release();
+                game.Run(1);
+            }
+        });
+
+        FrameLog[] played = [rest, aiming, nuke, mapIdle, scroll];
+        return new
+        {
+            Level = level,
+            Rest = rest.Summary(),
+            Aiming = aiming.Summary(),
+            Nuke = nuke.Summary(),
+            Scroll = scroll.Summary(),
+            LogicP99 = FrameLog.Percentile([.. played.SelectMany(log => log.LogicMs)], 0.99),
+            IdleLevelBytes = Allocations(rest),
+            IdleMapBytes = Allocations(mapIdle),
+            LongestMs = longest.Ms,
+            LongestDuring = longest.During,
+            PeakMiB = Memory.PeakMiB(),
+        };
+    }
+
+    // Most idle frames allocate nothing, but one in which a second ticks over may: both are told, and how many frames allocated at all.
+    static object Allocations(FrameLog log) => new
+    {
+        Typical = FrameLog.Percentile([.. log.Allocated.Select(bytes => (double)bytes)], 0.5),
+        Worst = log.Allocated.Max(),
+        Share = log.Allocated.Count(bytes => bytes > 0) / (double)log.Allocated.Count,
+    };
+
+    // A player who has come this far and taken the day's gift and spin finds nothing over the map.
+    static void ComeBackLater(int level)
+    {
+        var user = UserInfoMgr.UserInfo;
+        user.next_level = level;
+        for (var won = 1; won < level; won++)
+            user.SetLevelStar(won, 1 + won % 3);
+        (user.attendant, user.lastDailyRecvTime, user.lastWheelSpinTime) = (0, Records.WriteDate(UserInfo.Now), Records.WriteDate(UserInfo.Now));
+        UserInfoMgr.saveLocal();
+    }
+
+    /// <summary>The level of the campaign with the most pieces in the rows that its board shows at the start.</summary>
+    static int FullestLevel() => Campaign.Existing().Where(level => !Campaign.IsSpecialStage(level))
+        .MaxBy(level => PiecesShown(Campaign.TextOf(level)!));
+
+    static int PiecesShown(string text)
+    {
+        var lines = text.Split('\n').Select(line => line.Split('#')[0].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+            .Where(words => words.Length > 0).ToList();
+        var board = lines.FindIndex(words => words is ["board"]);
+        var shown = lines.Take(board).FirstOrDefault(words => words is ["show", _]) is [_, var rows] ? int.Parse(rows) : 12;
+        return lines.Skip(board + 1).TakeLast(shown).Sum(row => row.Count(code => code != "."));
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        window.Dispose();
+    }
+}
