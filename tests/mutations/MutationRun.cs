@@ -13,6 +13,9 @@ sealed class MutationRun(Func<HeadlessHost> boot, Func<HeadlessHost, byte[], Ver
     public Dictionary<Verdict, int> Counts { get; } = Enum.GetValues<Verdict>().ToDictionary(outcome => outcome, _ => 0);
     public List<string> Faults { get; } = [];
 
+    /// <summary>The frames the game was stepped through, which show that the samples were played and not only read.</summary>
+    public long Frames { get; private set; }
+
     /// <summary>How many damaged samples of each kind a run feeds; none unless asked for, as the run takes a while.</summary>
     public static int Requested => int.TryParse(Environment.GetEnvironmentVariable("ORBWRIGHT_MUTATIONS"), out var count) ? count : 0;
 
@@ -27,7 +30,14 @@ sealed class MutationRun(Func<HeadlessHost> boot, Func<HeadlessHost, byte[], Ver
             for (var i = 0; i < count; i++)
             {
                 var mutated = mutator.Mutate(samples[i % samples.Count]);
-                game ??= boot();
+                if (game is null)
+                {
+                    game = boot();
+                    game.Stepped += _ => Frames++;
+                }
+
+                if (Environment.GetEnvironmentVariable("ORBWRIGHT_MUTATION_TRACE") is not null)
+                    Progress?.Invoke($"feeding {i}: {Preview(mutated)}");
                 var outcome = Verdict.Fault;
                 try
                 {
@@ -35,10 +45,13 @@ sealed class MutationRun(Func<HeadlessHost> boot, Func<HeadlessHost, byte[], Ver
                 }
                 catch (Exception fault)
                 {
+                    Progress?.Invoke($"fault at {i}: {fault.Message.Split('\n')[0]}");
                     Faults.Add($"#{i}: {fault.GetType().Name}: {fault.Message.Split('\n')[0]}\n  {Preview(mutated)}\n  {fault.StackTrace?.Split('\n').FirstOrDefault(line => line.Contains("Orbwright."))?.Trim()}");
                 }
 
                 Counts[outcome]++;
+                if (i % 100 == 99)
+                    Progress?.Invoke($"{i + 1} fed: {Summary}");
                 if (outcome == Verdict.Fault)
                 {
                     game.Dispose();
@@ -52,7 +65,10 @@ sealed class MutationRun(Func<HeadlessHost> boot, Func<HeadlessHost, byte[], Ver
         }
     }
 
-    public string Summary => string.Join(", ", Counts.Select(count => $"{count.Key} {count.Value}"));
+    /// <summary>Hears how a long run is getting on.</summary>
+    public Action<string>? Progress { get; init; }
+
+    public string Summary => string.Join(", ", Counts.Select(count => $"{count.Key} {count.Value}")) + $" over {Frames} frames";
 
     static string Preview(byte[] bytes)
     {

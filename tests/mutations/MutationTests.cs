@@ -86,16 +86,27 @@ public sealed class MutationTests(ITestOutputHelper output)
         var invoker = new HttpMessageInvoker(server, disposeHandler: false);
         var replies = new List<byte[]>();
         byte[]? damaged = null;
+        var serverFaults = new List<string>();
         using var front = new LoopbackServer(async (wire, stream, cancel) =>
         {
-            using var request = new HttpRequestMessage(new HttpMethod(wire.Method), new Uri(LocalGameServer.Address, wire.Target));
-            if (wire.Body.Length > 0)
-                request.Content = new ByteArrayContent(wire.Body);
-            using var response = await invoker.SendAsync(request, cancel);
-            var body = await response.Content.ReadAsByteArrayAsync(cancel);
+            var (status, body) = (500, Array.Empty<byte>());
+            try
+            {
+                using var request = new HttpRequestMessage(new HttpMethod(wire.Method), new Uri(LocalGameServer.Address, wire.Target));
+                if (wire.Body.Length > 0)
+                    request.Content = new ByteArrayContent(wire.Body);
+                using var response = await invoker.SendAsync(request, cancel);
+                (status, body) = ((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync(cancel));
+            }
+            catch (Exception fault) when (fault is not OperationCanceledException)
+            {
+                lock (serverFaults)
+                    serverFaults.Add($"{wire.Target}: {fault.GetType().Name}: {fault.Message}");
+            }
+
             lock (replies)
                 replies.Add(body);
-            await LoopbackServer.Reply(stream, (int)response.StatusCode, damaged ?? body, cancel);
+            await LoopbackServer.Reply(stream, status, damaged ?? body, cancel);
         });
         var settings = front.SettingsFor(folder);
         using (var sampler = new HeadlessHost(new() { SettingsFile = settings }))
@@ -124,13 +135,14 @@ public sealed class MutationTests(ITestOutputHelper output)
                 throw new InvalidOperationException("An unreadable record was written.");
             return Play(game, UserInfoMgr.NextPlayLevel) is var played && loggedIn == true ? played : Verdict.ClearError;
         }, () => samples);
+        Assert.Empty(serverFaults);
     }
 
     void RunKind(Func<HeadlessHost> boot, Func<HeadlessHost, byte[], Verdict> feed, Func<IReadOnlyList<byte[]>> samples,
         [System.Runtime.CompilerServices.CallerMemberName] string kind = "")
     {
         Assert.SkipWhen(MutationRun.Requested == 0, "Set ORBWRIGHT_MUTATIONS to feed damaged samples.");
-        var run = new MutationRun(boot, feed);
+        var run = new MutationRun(boot, feed) { Progress = line => Console.Error.WriteLine($"{kind}: {line}") };
         run.Run(samples(), MutationRun.Requested, MutationRun.Seed + kind.Length);
         output.WriteLine($"{kind}: {run.Summary}");
         foreach (var fault in run.Faults)
