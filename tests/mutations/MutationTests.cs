@@ -58,7 +58,7 @@ public sealed class MutationTests(ITestOutputHelper output)
     [Fact]
     public void DamagedControlFiles()
     {
-        using var host = new PackedContent();
+        using var host = new PackedContent(maxConnections: int.MaxValue);
         host.Pack((12, PackedContent.Level(shots: 30)));
         var sample = File.ReadAllBytes(host.ControlFile);
         RunKind(() => new HeadlessHost(), (game, bytes) =>
@@ -107,7 +107,7 @@ public sealed class MutationTests(ITestOutputHelper output)
             lock (replies)
                 replies.Add(body);
             await LoopbackServer.Reply(stream, status, damaged ?? body, cancel);
-        });
+        }, maxConnections: int.MaxValue);
         var settings = front.SettingsFor(folder);
         using (var sampler = new HeadlessHost(new() { SettingsFile = settings }))
         {
@@ -137,6 +137,15 @@ public sealed class MutationTests(ITestOutputHelper output)
         }, () => samples);
         Assert.Empty(serverFaults);
     }
+
+    /// <summary>Damaged control files that once reached the game: each is refused whole, before any of it is used.</summary>
+    [Theory]
+    [InlineData("""{"build":1,"bundleContents":[{"bundleName":null,"version":1,"hash":"dac63649ba418cde839dd029a43926d6","loadType":"Start"}]}""")]
+    [InlineData("""{"build":1,"bundleContents":[{"bundleName":"etc","hash":null}]}""")]
+    [InlineData("""{"build":1,"bundleContents":[{"bundleName":"etc","hash":"dac63649ba418cde839dd029a43926d6","CRC":null}]}""")]
+    [InlineData("""{"build":1,"bundleContents":null}""")]
+    public void AControlFileWithANullWhereATextBelongsIsRefused(string text) =>
+        Assert.Throws<FormatException>(() => BundleControls.Parse(text));
 
     void RunKind(Func<HeadlessHost> boot, Func<HeadlessHost, byte[], Verdict> feed, Func<IReadOnlyList<byte[]>> samples,
         [System.Runtime.CompilerServices.CallerMemberName] string kind = "")
