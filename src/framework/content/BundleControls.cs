@@ -12,6 +12,7 @@ public sealed record BundleControls
     static readonly JsonSerializerOptions format = new()
     {
         Converters = { new JsonStringEnumConverter<BundleContent.LoadTypes>(allowIntegerValues: false) },
+        RespectNullableAnnotations = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
     };
 

@@ -17,16 +17,16 @@ sealed record WireRequest(string Method, string Target, IReadOnlyDictionary<stri
 /// </summary>
 sealed class LoopbackServer : IDisposable
 {
-    const int MaxConnections = 200;
-
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource closing = new();
     readonly Func<WireRequest, Stream, CancellationToken, Task> respond;
     readonly Task accepting;
+    readonly int maxConnections;
 
-    public LoopbackServer(Func<WireRequest, Stream, CancellationToken, Task> respond)
+    /// <param name="maxConnections">How many connections it takes in all; a long run of requests raises it.</param>
+    public LoopbackServer(Func<WireRequest, Stream, CancellationToken, Task> respond, int maxConnections = 200)
     {
-        this.respond = respond;
+        (this.respond, this.maxConnections) = (respond, maxConnections);
         listener.Start();
         Address = new Uri($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/");
         accepting = Task.Run(Accept);
@@ -56,7 +56,7 @@ sealed class LoopbackServer : IDisposable
         var serving = new List<Task>();
         try
         {
-            for (var count = 0; count < MaxConnections; count++)
+            for (var count = 0; count < maxConnections; count++)
             {
                 var client = await listener.AcceptTcpClientAsync(closing.Token);
                 serving.Add(Task.Run(() => Serve(client)));

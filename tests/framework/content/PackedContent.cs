@@ -11,7 +11,7 @@ sealed class PackedContent : IDisposable
     readonly TempFolder web = new();
     readonly LoopbackServer server;
 
-    public PackedContent() => server = new(Serve);
+    public PackedContent(int maxConnections = 200) => server = new(Serve, maxConnections);
 
     public Uri Address => server.Address;
     public string BaseUrl => Address.AbsoluteUri.TrimEnd('/') + ResourceDB.BundleFolder;
