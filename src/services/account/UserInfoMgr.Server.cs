@@ -90,15 +90,39 @@ public static partial class UserInfoMgr
             return;
         }
 
+        // Two uploads on their way at once may reach the server in either order and leave it the older record, while the mark
+        // says it has the newer one. So an upload waits for the one before it, and then sends the record as it is by then.
+        var queue = uploads.Value;
+        if (queue.Busy)
+        {
+            queue.Waiting.Add(onComplete);
+            return;
+        }
+
+        queue.Busy = true;
         var sent = record.ToJsonString();
         WebConnector.Instance.SetUserInfo(record, saved =>
         {
             ZOQ.Log(saved ? "User info saved !!" : "User info save failed !!");
             if (saved && ReferenceEquals(userInfo.Value, record) && record.ToJsonString() == sent)
                 ExtendPrefs.SetInt(DirtyKey, 0);
+            queue.Busy = false;
             onComplete?.Invoke(saved);
+            if (queue.Waiting is [_, ..] waiting)
+            {
+                queue.Waiting = [];
+                SaveMyinfoNet(next => waiting.ForEach(callback => callback?.Invoke(next)), evenAtFirstLevel: true);
+            }
         });
     }
+
+    sealed class Uploads
+    {
+        public bool Busy;
+        public List<Action<bool>?> Waiting = [];
+    }
+
+    static readonly RunLocal<Uploads> uploads = new(() => new());
 
     /// <summary>Asks whether the server has a record for the stored sign-ins, without installing anything.</summary>
     public static void isHasSocialID_DB(Action<bool> onResult)

@@ -125,6 +125,35 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void An_upload_waits_for_the_one_before_it_so_that_the_server_keeps_the_newer_record()
+    {
+        using var game = Boot("phone");
+        UserInfoMgr.UserInfo.next_level = 5;
+        UserInfoMgr.saveLocal();
+        front.Requests.Clear();
+
+        // A win uploads the level, and a moment later its stars; sent side by side, the two could land in either order.
+        var reports = new List<bool>();
+        var uploadsAtFirstAnswer = -1;
+        UserInfoMgr.SaveMyinfoNet(saved =>
+        {
+            uploadsAtFirstAnswer = Uploads().Count;
+            reports.Add(saved);
+        });
+        UserInfoMgr.UserInfo.SetLevelStar(4, 3);
+        UserInfoMgr.saveLocal();
+        UserInfoMgr.SaveMyinfoNet(reports.Add);
+        game.AwaitNetwork(() => reports.Count == 2);
+
+        Assert.Equal([true, true], reports);
+        Assert.Equal(1, uploadsAtFirstAnswer);
+        Assert.Equal(0, ExtendPrefs.GetInt(UserInfoMgr.DirtyKey));
+        Assert.Contains("\"4_\": 3", Uploads()[^1].Text);
+
+        List<WireRequest> Uploads() => [.. front.Requests.Where(request => request.Target == "/api/db/set_did_user_info")];
+    }
+
+    [Fact]
     public void A_stored_record_that_does_not_parse_is_kept_aside_and_the_server_copy_is_played()
     {
         using (var game = Boot("phone"))
