@@ -63,9 +63,9 @@ public partial class StartGamePopup : Popup
     {
         rainbowBoost.Initialize(CoverType.RainbowJolt);
         flashBoost.Initialize(CoverType.FlashJolt);
-        if (levelNum < RainbowJoltLevel)
+        if (!BoosterLocks.IsTaught(CoverType.RainbowJolt, levelNum))
             rainbowBoost.SetLock();
-        if (levelNum < FlashJoltLevel)
+        if (!BoosterLocks.IsTaught(CoverType.FlashJolt, levelNum))
             flashBoost.SetLock();
 
         // The screen holds still for a moment, so that nothing is pressed before a lesson's spotlight is up.

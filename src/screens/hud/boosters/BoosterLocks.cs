@@ -17,8 +17,8 @@ public static class BoosterLocks
 
     static readonly Dictionary<CoverType, int> startingLessons = new()
     {
-        [CoverType.FlashJolt] = 7,
-        [CoverType.RainbowJolt] = 15,
+        [CoverType.FlashJolt] = StartGamePopup.FlashJoltLevel,
+        [CoverType.RainbowJolt] = StartGamePopup.RainbowJoltLevel,
     };
 
     /// <summary>The level that teaches a launcher booster; the extra shots are never locked.</summary>
