@@ -22,8 +22,9 @@ static class KillTestCommand
     {
         var kills = new Argument<int>("N") { Description = "How many times to kill the game", DefaultValueFactory = _ => 20 };
         var seed = new Option<int>("--seed") { Description = "The first kill's seed; each further kill takes the next", DefaultValueFactory = _ => 1 };
-        var command = new Command("kill-test", "Kills the playing game at random moments, and checks that the save survives each kill") { kills, seed };
-        command.SetAction(given => Run(given.GetValue(kills), given.GetValue(seed)));
+        var window = new Option<bool>("--window") { Description = "Kills the real program, played in a window of an X server of its own" };
+        var command = new Command("kill-test", "Kills the playing game at random moments, and checks that the save survives each kill") { kills, seed, window };
+        command.SetAction(given => Run(given.GetValue(kills), given.GetValue(seed), given.GetValue(window)));
         return command;
     }
 
@@ -69,21 +70,33 @@ static class KillTestCommand
         return 0;
     }
 
-    static string Fingerprint(string record) => record.Length == 0 ? "none" : Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(record)))[..16];
+    public static string Fingerprint(string record) => record.Length == 0 ? "none" : Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(record)))[..16];
 
-    static int Run(int kills, int firstSeed)
+    static int Run(int kills, int firstSeed, bool inWindow)
     {
         var watch = Stopwatch.StartNew();
         var folder = Directory.CreateTempSubdirectory("orbwright-kill-").FullName;
+        using var windows = inWindow ? new WindowKills() : null;
         List<string> faults = [];
         try
         {
             for (var kill = 0; kill < kills; kill++)
             {
                 var seed = firstSeed + kill;
-                var (fault, saves, killedAt, unsaved) = KillOnce(folder, seed);
-                Console.Error.WriteLine($"[{kill + 1}/{kills}] seed {seed}: killed at {killedAt:F1} s after {saves} records; "
-                    + (fault ?? $"the save held, up to {unsaved} frames short of the last one told"));
+                string? fault;
+                if (windows is null)
+                {
+                    (fault, var saves, var killedAt, var unsaved) = KillOnce(folder, seed);
+                    Console.Error.WriteLine($"[{kill + 1}/{kills}] seed {seed}: killed at {killedAt:F1} s after {saves} records; "
+                        + (fault ?? $"the save held, up to {unsaved} frames short of the last one told"));
+                }
+                else
+                {
+                    (fault, var records, var killedAt) = windows.KillOnce(folder, seed);
+                    Console.Error.WriteLine($"[{kill + 1}/{kills}] seed {seed}: killed at {killedAt:F1} s after {records} records on the disk; "
+                        + (fault ?? "the save held"));
+                }
+
                 if (fault is not null)
                     faults.Add($"--seed {seed}: {fault}");
             }
@@ -159,7 +172,7 @@ static class KillTestCommand
     }
 
     /// <summary>Opens the preferences as the next start would; a file that has to be set aside is a fault.</summary>
-    static (string Record, int Frame, string? Trouble) ReadSave(string folder)
+    public static (string Record, int Frame, string? Trouble) ReadSave(string folder)
     {
         try
         {
