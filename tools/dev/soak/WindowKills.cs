@@ -62,17 +62,15 @@ sealed class WindowKills : IDisposable
         while (clock.Elapsed.TotalSeconds < killAt && !game.HasExited)
             Act(window.Value, chance);
 
-        if (game.HasExited)
-        {
-            watch.Stop();
-            return ($"the game ended by itself with code {game.ExitCode}", watch.Records.Count, clock.Elapsed.TotalSeconds);
-        }
-
+        // The hand may quit through the exit question, which is as good a moment to look at the save as a kill.
         var killedAt = clock.Elapsed.TotalSeconds;
-        game.Kill();
+        if (!game.HasExited)
+            game.Kill();
         game.WaitForExit();
         watch.Stop();
         watching.Wait();
+        if (game.ExitCode is not (0 or 137))
+            return ($"the game ended by itself with code {game.ExitCode}", watch.Records.Count, killedAt);
 
         var (loaded, _, trouble) = KillTestCommand.ReadSave(folder);
         return (trouble ?? watch.Judge(loaded, killedAt - MostLostSeconds), watch.Records.Count, killedAt);
