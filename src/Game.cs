@@ -9,7 +9,6 @@ public static class Game
         EditedBuildOption.PlayerIsDeveloper = () => UserInfoMgr.UserInfo.isDeveloper;
         ZOQ.SetLog(EditedBuildOption.IsDeveloper);
         StorageWatcher.Get();
-        BackKeyManager.Get();
         StartServices();
         Scene.Load(nameof(SplashScreen));
     }

@@ -2,8 +2,8 @@ namespace Orbwright;
 
 /// <summary>
 /// The download of the content bundles that the control file lists. A run reads the control file, loads each bundle of the start from
-/// the cache or the host, and marks the content ready once every one is in. A run that fails leaves the content of the last complete
-/// run, which the cache still holds, in place.
+/// the cache or the host, and marks the content ready once every one is in. A run that fails leaves the content not ready, so that
+/// callers read what shipped, and keeps the stored control file of the last complete run for the next start without a host.
 /// </summary>
 public sealed partial class ResourceDB
 {
@@ -118,8 +118,6 @@ public sealed partial class ResourceDB
                 yield break;
 
             yield return Wait.For(CheckAndDownload(phase));
-            if (!loadedAssets)
-                yield return Wait.For(FallBackOnStoredContent(phase));
         }
 
         progress.Value.startDowndLoad = false;
@@ -205,7 +203,7 @@ public sealed partial class ResourceDB
         progress.Value.LoadingMsg = "KEY_CheckPatchData";
 
         yield return Wait.Until(() => BundleCache.ready);
-        yield return Wait.For(LoadList(current.LoadList(phase, saved), StoreRun));
+        yield return Wait.For(LoadList(current.LoadList(phase, saved)));
     }
 
     static BundleControls StoredControls()
@@ -223,7 +221,7 @@ public sealed partial class ResourceDB
         }
     }
 
-    IEnumerator<Wait> LoadList(IReadOnlyList<BundleContent> list, Action onComplete)
+    IEnumerator<Wait> LoadList(IReadOnlyList<BundleContent> list)
     {
         var state = progress.Value;
         (state.curValue, state.maxValue) = (1, list.Count);
@@ -236,12 +234,12 @@ public sealed partial class ResourceDB
             BundleCache.MarkAsUsed(content.bundleName, content.Hash);
             if (wwwError != "")
             {
-                ZOQ.LogError("KEY_PatchTimeOut");
+                StallAlert(ClearFlag);
                 yield break;
             }
         }
 
-        onComplete();
+        StoreRun();
     }
 
     void StoreRun()
@@ -254,31 +252,6 @@ public sealed partial class ResourceDB
         progress.Value.LoadingMsg = "KEY_CompleteDownload";
         ZOQ.Log("loaded bundles");
         ZoqEventManager.dispatchEvent(GameEvents.PatchCompleted);
-    }
-
-    /// <summary>
-    /// After a failed run, puts back what the last complete run loaded, as long as the cache holds all of it. Nothing is downloaded, and
-    /// the stored control file stays as it was.
-    /// </summary>
-    IEnumerator<Wait> FallBackOnStoredContent(BundleContent.LoadTypes? phase)
-    {
-        var stored = ExtendPrefs.GetString(StoredControlFile);
-        if (stored == "" || stored == bundleStr)
-            yield break;
-
-        var earlier = StoredControls();
-        var list = earlier.LoadList(phase, earlier);
-        if (!list.All(content => BundleCache.IsVersionCached(content.bundleName, content.Hash)))
-            yield break;
-
-        ZOQ.Log("Going on with the content of build " + earlier.build);
-        var failure = wwwError;
-        Clear();
-        AssetBundleManager.bundleControls = earlier;
-        progress.Value.wwwError = "";
-        yield return Wait.For(LoadList(list, () => loadedAssets = true));
-        progress.Value.wwwError = failure;
-        bundleStr = "";
     }
 
     IEnumerator<Wait> LoadOne(string name, Action<float>? onProgress, Action? timeOutProcess)

@@ -10,7 +10,7 @@ public sealed partial class ResourceDB
     const float AlertDelay = 0.5f;
     const int RetriesBeforeGivingUp = 2;
 
-    /// <summary>Tells the player that a download has stalled, or only sends the failure when no one is to be asked.</summary>
+    /// <summary>Tells the player that a download has stalled or failed, or only sends the failure when no one is to be asked.</summary>
     void StallAlert(Action timeOutProcess, Action<MessageBoxPopup>? opened = null)
     {
         ZOQ.LogError("KEY_PatchTimeOut");

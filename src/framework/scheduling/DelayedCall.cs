@@ -21,10 +21,10 @@ public sealed class DelayedCall : MonoSingleton<DelayedCall>
 
     public void onFixedUpdateCall<T>(Action<T> func, T data, object? tag = null) => onFixedUpdateCall(() => func(data), tag);
 
-    /// <summary>Cancels the oldest pending call with that tag, and says whether there was one.</summary>
     /// <summary>The calls that are still waiting.</summary>
     public int PendingCount => stubPool.SpwanList.Count;
 
+    /// <summary>Cancels the oldest pending call with that tag, and says whether there was one.</summary>
     public bool removeDelayCallByTag(object? tag)
     {
         if (stubPool.SpwanList.FirstOrDefault(pending => Tags.Match(pending.Tag, tag)) is not { } stub)

@@ -14,6 +14,7 @@ public sealed partial class HomeScreen : BaseScreen
         AnalyticsMgr.FB_LogEvent(nameof(HomeScreen));
         base.OnCreate();
         RestoreLanguage();
+        BackKeyManager.Get();
         ZOQ.Log("Application Version : " + EditedBuildOption.AndroidVersion);
         if (!ExtendPrefs.HasKey(FirstHomeKey))
         {
@@ -22,14 +23,14 @@ public sealed partial class HomeScreen : BaseScreen
         }
 
         versionText.Text = "ver : " + EditedBuildOption.AndroidVersion;
+        if (ResourceDB.ContentBaseUrl is { } contentBase)
+            ResourceDB.Download(contentBase);
     }
 
     protected override void OnStart()
     {
         ZOQ.SetLog(EditedBuildOption.IsDeveloper);
         base.OnStart();
-        if (ResourceDB.ContentBaseUrl is { } contentBase)
-            ResourceDB.Download(contentBase);
     }
 
     /// <summary>The play button.</summary>

@@ -28,25 +28,26 @@ public sealed class ContentDownloadTests
 
     public static TheoryData<string> Spoilers => [.. spoilers.Keys];
 
-    static readonly Dictionary<string, Action<PackedContent>> spoilers = new()
+    // Each spoils the second pack, and says how often the failure is sent: a bundle that fails is told of by the list and by the run.
+    static readonly Dictionary<string, (Action<PackedContent> Spoil, int Failures)> spoilers = new()
     {
-        ["the control file is no JSON"] = host => File.WriteAllText(host.ControlFile, "{ \"build\": 2, \"bundleContents\": ["),
-        ["a bundle's name leads out of the cache"] = host =>
-            File.WriteAllText(host.ControlFile, File.ReadAllText(host.ControlFile).Replace($"\"{Levels}\"", "\"../../escaped\"")),
-        ["a bundle fails its hash"] = host =>
+        ["the control file is no JSON"] = (host => File.WriteAllText(host.ControlFile, "{ \"build\": 2, \"bundleContents\": ["), 1),
+        ["a bundle's name leads out of the cache"] = (host =>
+            File.WriteAllText(host.ControlFile, File.ReadAllText(host.ControlFile).Replace($"\"{Levels}\"", "\"../../escaped\"")), 1),
+        ["a bundle fails its hash"] = (host =>
         {
             var bundle = Path.Combine(host.Folder, Levels);
             var bytes = File.ReadAllBytes(bundle);
             bytes[^1] ^= 1;
             File.WriteAllBytes(bundle, bytes);
-        },
-        ["a bundle is cut short"] = host => host.CutsBundlesShort = true,
-        ["a bundle is missing"] = host => File.Delete(Path.Combine(host.Folder, Levels)),
+        }, 2),
+        ["a bundle is cut short"] = (host => host.CutsBundlesShort = true, 2),
+        ["a bundle is missing"] = (host => File.Delete(Path.Combine(host.Folder, Levels)), 2),
     };
 
     [Theory]
     [MemberData(nameof(Spoilers))]
-    public void ARunThatFailsLeavesTheEarlierContentInUse(string spoiler)
+    public void ARunThatFailsLeavesOnlyWhatShippedAndKeepsTheStoredControlFile(string spoiler)
     {
         using var device = new TestDevice(http: HttpLayer.Create());
         using var host = new PackedContent();
@@ -55,15 +56,16 @@ public sealed class ContentDownloadTests
         var stored = ExtendPrefs.GetString(ResourceDB.StoredControlFile);
 
         var broken = host.Pack((57, PackedContent.Level(shots: 30)));
-        spoilers[spoiler](host);
+        var (spoil, failures) = spoilers[spoiler];
+        spoil(host);
         var events = Listen();
         ResourceDB.ClearFlag();
         ResourceDB.Clear();
         Download(device, host);
 
-        Assert.Equal(["PatchFailed"], events);
-        Assert.True(ResourceDB.IsLoadedAssets);
-        Assert.Contains("\"NumBubbles\":20", ResourceDB.GetTextData("57", Levels));
+        Assert.Equal(Enumerable.Repeat(GameEvents.PatchFailed, failures), events);
+        Assert.False(ResourceDB.IsLoadedAssets);
+        Assert.Null(ResourceDB.GetTextData("57", Levels));
         Assert.Equal(stored, ExtendPrefs.GetString(ResourceDB.StoredControlFile));
         Assert.Equal(1, ExtendPrefs.GetInt(ResourceDB.StoredBuild));
         Assert.False(BundleCache.IsVersionCached(Levels, broken.GetBundleContent(Levels)!.Hash));

@@ -10,6 +10,11 @@ public sealed class TitleTests
         Assert.IsType<SplashScreen>(BaseScreen.currBaseScreen);
         Assert.Equal(1, ExtendPrefs.GetInt(SplashScreen.FirstSplashKey));
 
+        // The back key is heard from the title on; during the splash it asks nothing.
+        game.PressBack();
+        game.Run(0.5f);
+        Assert.Null(BaseScreen.currBaseScreen?.GetTop());
+
         game.RunUntil(() => BaseScreen.currBaseScreen is HomeScreen && !Transition.IsIng);
         Assert.Equal("ver : " + EditedBuildOption.AndroidVersion, game.FindLabel("ver : " + EditedBuildOption.AndroidVersion)?.Text);
         game.Click("Play");
