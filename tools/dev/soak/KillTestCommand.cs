@@ -23,8 +23,9 @@ static class KillTestCommand
         var kills = new Argument<int>("N") { Description = "How many times to kill the game", DefaultValueFactory = _ => 20 };
         var seed = new Option<int>("--seed") { Description = "The first kill's seed; each further kill takes the next", DefaultValueFactory = _ => 1 };
         var window = new Option<bool>("--window") { Description = "Kills the real program, played in a window of an X server of its own" };
-        var command = new Command("kill-test", "Kills the playing game at random moments, and checks that the save survives each kill") { kills, seed, window };
-        command.SetAction(given => Run(given.GetValue(kills), given.GetValue(seed), given.GetValue(window)));
+        var from = new Option<Start>("--from") { Description = "Plays a new record, or one far into the campaign", DefaultValueFactory = _ => Start.Fresh };
+        var command = new Command("kill-test", "Kills the playing game at random moments, and checks that the save survives each kill") { kills, seed, window, from };
+        command.SetAction(given => Run(given.GetValue(kills), given.GetValue(seed), given.GetValue(window), given.GetValue(from)));
         return command;
     }
 
@@ -72,10 +73,12 @@ static class KillTestCommand
 
     public static string Fingerprint(string record) => record.Length == 0 ? "none" : Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(record)))[..16];
 
-    static int Run(int kills, int firstSeed, bool inWindow)
+    static int Run(int kills, int firstSeed, bool inWindow, Start from)
     {
         var watch = Stopwatch.StartNew();
         var folder = Directory.CreateTempSubdirectory("orbwright-kill-").FullName;
+        if (from == Start.Late)
+            Soaker.WriteLateRecord(folder, serverConfiguration: null, firstSeed, DateTimeOffset.Now);
         using var windows = inWindow ? new WindowKills() : null;
         List<string> faults = [];
         try

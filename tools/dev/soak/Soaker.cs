@@ -126,7 +126,13 @@ public sealed class Soaker
             GameInterstitialInterval = 2,
         }));
 
-        using var first = new HeadlessHost(new() { DataFolder = DataFolder, ServerConfiguration = ServerConfiguration, Seed = seed, Now = now });
+        now = WriteLateRecord(DataFolder, ServerConfiguration, seed, now);
+    }
+
+    /// <summary>Writes, on the data folder and its game server, a record far into the campaign; answers the clock after it.</summary>
+    public static DateTimeOffset WriteLateRecord(string dataFolder, string? serverConfiguration, int seed, DateTimeOffset now)
+    {
+        using var first = new HeadlessHost(new() { DataFolder = dataFolder, ServerConfiguration = serverConfiguration, Seed = seed, Now = now });
         var player = UserInfoMgr.UserInfo;
         player.next_level = LateLevel;
         player.num_coins = LateCoins;
@@ -142,7 +148,7 @@ public sealed class Soaker
         var uploaded = false;
         UserInfoMgr.save(ok => uploaded = ok);
         first.AwaitNetwork(() => uploaded);
-        now = first.WallClock;
+        return first.WallClock;
     }
 
     bool Boot()

@@ -56,7 +56,8 @@ sealed class WindowKills : IDisposable
         }
 
         var clock = Stopwatch.StartNew();
-        var killAt = 2 + chance.NextDouble() * 18;
+        // Long enough for a level to be lost or a dialog of the map to pay out, so that the record on the disk moves on.
+        var killAt = 3 + chance.NextDouble() * 57;
         var watch = new DiskWatch(Path.Combine(folder, "preferences.db"), clock);
         var watching = Task.Run(() => watch.Run());
         while (clock.Elapsed.TotalSeconds < killAt && !game.HasExited)
@@ -92,7 +93,7 @@ sealed class WindowKills : IDisposable
             Xdotool("key", "Escape");
         else
             Xdotool("mousemove", $"{point.X}", $"{point.Y}", "sleep", "0.2", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
-        Thread.Sleep(TimeSpan.FromSeconds(0.2 + chance.NextDouble() * 0.8));
+        Thread.Sleep(TimeSpan.FromSeconds(0.1 + chance.NextDouble() * 0.5));
     }
 
     (int X, int Y, int Width, int Height)? WaitForWindow(Process game)
