@@ -71,4 +71,25 @@ public sealed class LauncherBoosterTests
         game.AssertBoard("G G G . . . . . G G G");
         Assert.Equal((false, true), (game.Launcher.IsSpecialBubbleActive, game.Session.IsReady));
     }
+
+    // Taking the armed booster back with a tap on the launcher is the same as pressing its button again, so the button stops
+    // waiting for it to be fired; arming it a second time must not make one shot cost two.
+    [Fact]
+    public void A_booster_taken_back_by_a_tap_on_the_launcher_is_paid_for_once_when_armed_again_and_fired()
+    {
+        using var game = Play.Board(Field, launcher: "G");
+        UserInfoMgr.UserInfo.num_boosters["Bomb"] = 2;
+        var bomb = game.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!.Button;
+
+        game.Game.Click(bomb);
+        game.Game.Run(0.6f);
+        game.Game.Click(game.Launcher.SwapBubblesIcon);
+        game.Game.Run(0.6f);
+        Assert.IsNotType<BombBoosterBubble>(game.Launcher.CurrentBubble);
+
+        game.Game.Click(bomb);
+        game.Game.Run(0.6f);
+        game.ShootAt(row: 3, column: 5);
+        Assert.Equal((1, 1), (UserInfoMgr.UserInfo.num_boosters["Bomb"], game.Rules.circleBombCount));
+    }
 }
