@@ -209,7 +209,8 @@ public sealed class CoverTests
         Assert.Equal(1, game.Rules.CollectableCount);
     }
 
-    // Once the match has gone, the green pair is all that the jolt can strike.
+    // Once the match has gone, the green pair is all that the jolt can strike. The jolt gives up its colour as it flies, so the
+    // missions count the shot and the two reds beside it, but not the jolt.
     [Theory]
     [InlineData("Rrj")]
     [InlineData("Rfj")]
@@ -219,6 +220,7 @@ public sealed class CoverTests
         game.ShootAt(row: 1, column: 0);
         game.AssertBoard(". . . . . . ir . . ir");
         Assert.True(game.Session.IsReady);
+        Assert.Equal(3, game.Rules.ColorBubDestroyCount[(int)ColorBubbleType.Red]);
     }
 
     [Fact]

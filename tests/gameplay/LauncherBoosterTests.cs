@@ -33,6 +33,30 @@ public sealed class LauncherBoosterTests
         Assert.Equal((false, true), (game.Launcher.IsSpecialBubbleActive, game.Session.IsReady));
     }
 
+    // What the aim marks for a bomb is what it then takes: every bubble that goes stood on a marked cell.
+    [Theory]
+    [InlineData(PurchasableBoosterBubbleType.Bomb)]
+    [InlineData(PurchasableBoosterBubbleType.NukeBomb)]
+    [InlineData(PurchasableBoosterBubbleType.HorizontalBomb)]
+    public void The_aim_marks_the_cells_that_a_bomb_takes_and_letting_go_clears_the_marks(PurchasableBoosterBubbleType bomb)
+    {
+        using var game = Play.Board(Field, launcher: "G");
+        game.Use(bomb);
+        game.Session.Aim(game.Session.AngleFor(new(3, 5)));
+        var marked = game.Screen.AimLine.IndicatorBubbles.Select(mark => LevelUtils.CalculateRawCol(GameLogic.layoutInfo, mark.Object.Position)).ToHashSet();
+        var before = Cells(game);
+
+        game.Game.Release();
+        game.WaitForTurn();
+        var taken = before.Except(Cells(game)).ToList();
+        Assert.NotEmpty(taken);
+        Assert.All(taken, cell => Assert.Contains(cell, marked));
+        Assert.Empty(game.Screen.AimLine.IndicatorBubbles);
+
+        static List<Cell> Cells(Play game) =>
+            [.. game.Rules.Level.Tiles.SelectMany((row, r) => Enumerable.Range(0, row.Length).Where(c => row[c] is not null).Select(c => new Cell(r, c)))];
+    }
+
     [Fact]
     public void A_bomb_that_lands_in_the_top_row_goes_off_around_itself()
     {
@@ -70,5 +94,26 @@ public sealed class LauncherBoosterTests
         game.Shoot(90);
         game.AssertBoard("G G G . . . . . G G G");
         Assert.Equal((false, true), (game.Launcher.IsSpecialBubbleActive, game.Session.IsReady));
+    }
+
+    // Taking the armed booster back with a tap on the launcher is the same as pressing its button again, so the button stops
+    // waiting for it to be fired; arming it a second time must not make one shot cost two.
+    [Fact]
+    public void A_booster_taken_back_by_a_tap_on_the_launcher_is_paid_for_once_when_armed_again_and_fired()
+    {
+        using var game = Play.Board(Field, launcher: "G");
+        UserInfoMgr.UserInfo.num_boosters["Bomb"] = 2;
+        var bomb = game.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!.Button;
+
+        game.Game.Click(bomb);
+        game.Game.Run(0.6f);
+        game.Game.Click(game.Launcher.SwapBubblesIcon);
+        game.Game.Run(0.6f);
+        Assert.IsNotType<BombBoosterBubble>(game.Launcher.CurrentBubble);
+
+        game.Game.Click(bomb);
+        game.Game.Run(0.6f);
+        game.ShootAt(row: 3, column: 5);
+        Assert.Equal((1, 1), (UserInfoMgr.UserInfo.num_boosters["Bomb"], game.Rules.circleBombCount));
     }
 }

@@ -11,8 +11,11 @@ public sealed class AimLine : MonoSingle<AimLine>
     readonly LineRenderer line = new(Sprite.Named("level/aim-dot")) { Spacing = DotSpacing, Width = 0.36f, Speed = 1.4f, Taper = 1.1f, Enabled = false };
 
     readonly ObjectPool IndicatorPool = new() { Prefab = IndicatorBubble.Template };
-    readonly List<Bubble> IndicatorBubbles = [];
+    readonly List<Bubble> indicatorBubbles = [];
     Bubble? aimBubble;
+
+    /// <summary>The marks on the cells that the bomb in the launcher would take.</summary>
+    public IReadOnlyList<Bubble> IndicatorBubbles => indicatorBubbles;
 
     /// <summary>The ghost, while the aim shows.</summary>
     public Bubble? Ghost => isShow() ? aimBubble : null;
@@ -62,17 +65,17 @@ public sealed class AimLine : MonoSingle<AimLine>
     /// <summary>Puts one indicator on each of the cells.</summary>
     public void ShowIndicator(IReadOnlyList<Cell> indexs)
     {
-        while (IndicatorBubbles.Count < indexs.Count && IndicatorPool.GetObject() is { } indicator)
-            IndicatorBubbles.Add(indicator.Require<Bubble>());
+        while (indicatorBubbles.Count < indexs.Count && IndicatorPool.GetObject() is { } indicator)
+            indicatorBubbles.Add(indicator.Require<Bubble>());
 
-        for (var i = IndicatorBubbles.Count - 1; i >= indexs.Count; i--)
+        for (var i = indicatorBubbles.Count - 1; i >= indexs.Count; i--)
         {
-            IndicatorPool.ReturnObject(IndicatorBubbles[i].Object);
-            IndicatorBubbles.RemoveAt(i);
+            IndicatorPool.ReturnObject(indicatorBubbles[i].Object);
+            indicatorBubbles.RemoveAt(i);
         }
 
         for (var i = 0; i < indexs.Count; i++)
-            IndicatorBubbles[i].Object.Position = LevelUtils.CalculatePosition(GameLogic.layoutInfo, indexs[i].Row, indexs[i].Column);
+            indicatorBubbles[i].Object.Position = LevelUtils.CalculatePosition(GameLogic.layoutInfo, indexs[i].Row, indexs[i].Column);
     }
 
     /// <summary>A polyline with that many further points on each leg.</summary>

@@ -14,12 +14,15 @@ public sealed class BubCollision
     readonly GameConfiguration config = GameLogic.Current.GameConfig;
     readonly List<(Vector2 Center, Bubble Bubble)> obstacles = [];
 
+    static readonly RunLocal<(Rect Limits, float BallRad)> lastWalk = new(() => (default, 1));
+
     // The limits are taken afresh for each path, because every level fits the camera to its own width.
     BubCollision(Level level, float ballRadius, bool collBubble)
     {
         (this.level, ballRad) = (level, ballRadius);
         limits = Limits(ballRadius);
         limitTop = TopBound.Current.GetCeilingPos() - ballRadius;
+        lastWalk.Value = (limits, ballRadius);
 
         var ground = collBubble ? level.GetGround() : -1;
         for (var row = ground; row >= 0 && row > ground - level.ShowRow; row--)
@@ -31,6 +34,12 @@ public sealed class BubCollision
             }
         }
     }
+
+    // Where the ball's centre could go on the latest path, and the ball that it was worked out for.
+    public static float LimitRight => lastWalk.Value.Limits.Right;
+    public static float LimitLeft => lastWalk.Value.Limits.Left;
+    public static float LimitTopEdge => lastWalk.Value.Limits.Top;
+    public static float BallRad => lastWalk.Value.BallRad;
 
     /// <summary>The part of the screen that a ball's centre can reach.</summary>
     public static Rect Limits(float ballRadius)

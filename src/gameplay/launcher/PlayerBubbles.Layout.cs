@@ -40,8 +40,13 @@ public sealed partial class PlayerBubbles
     /// <summary>The world point that every shot starts from.</summary>
     public Vector2 PrimaryPosInUI => RimPoint(90);
 
+    public Vector2 primaryBubblePos => PrimaryPosInUI;
+
     public Vector2 secondaryBubblePos => RimPoint(SecondaryAngle);
     public Vector2 centerPos => Object.Position;
+
+    /// <summary>The wheel, whose centre is the launcher's.</summary>
+    public UiRect CenterPivot => wheel.Rect;
     public float radius => Vector2.Distance(centerPos, PrimaryPosInUI);
 
     static Vector2 OnRim(float degrees) => Vector2.Transform(new(WheelRadius, 0), Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));

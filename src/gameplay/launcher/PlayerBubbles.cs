@@ -89,13 +89,22 @@ public sealed partial class PlayerBubbles : MonoSingle<PlayerBubbles>
     /// <summary>A tap on the swap icon or on one of the launcher's bubbles: it swaps them, or takes an armed booster back.</summary>
     public void ProcessInput(SceneObject go)
     {
-        if (go != SwapBubblesIcon.Object && !Holds(go.GetInParents<Bubble>()))
-            return;
-
-        if (CurrentBubble is PurchasableBoosterBubble)
-            CancelPurchasableBoosterBubble();
-        else
+        var bubble = go.GetInParents<Bubble>();
+        if (bubble is not null && (bubble == PrimaryBubble || bubble == SecondaryBubble))
             SwapBubbles();
+        else if ((bubble is not null && bubble == CurrentBubble) || go == SwapBubblesIcon.Object)
+            SwapOrTakeBack();
+    }
+
+    // An armed booster goes back through its own button, which stops waiting for it to be fired.
+    void SwapOrTakeBack()
+    {
+        if (CurrentBubble is not PurchasableBoosterBubble booster)
+            SwapBubbles();
+        else if (InGameBoostersWidget.Inst?.GetBtn(booster.Type) is { } button)
+            button.OnButtonPressed();
+        else
+            CancelPurchasableBoosterBubble();
     }
 
     public void SwapBubbles()

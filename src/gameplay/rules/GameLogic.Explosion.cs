@@ -11,6 +11,9 @@ public sealed partial class GameLogic
 
     public bool IsExplodingBubbles => explosions > 0;
 
+    /// <summary>Boosters are setting each other off. Whoever starts such a chain says so; the end of every explosion clears it.</summary>
+    public bool IsChainingBoosters { get; set; }
+
     /// <summary>Pops the bubbles one after the other, or drops them all at once. Answers those that will pop, in order.</summary>
     /// <param name="checkBooster">Lets field boosters beside the bubbles join in.</param>
     public List<Bubble> DestroyTiles(IEnumerable<Bubble> bubbles, bool fall = false, bool transformVoids = false, bool checkBooster = false)
@@ -131,6 +134,7 @@ public sealed partial class GameLogic
         }
 
         yield return Wait.For(RemoveFloatingBubblesCoroutine());
+        IsChainingBoosters = false;
         explosions--;
         if (shouldChainVoids)
         {

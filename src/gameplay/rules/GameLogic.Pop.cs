@@ -96,8 +96,10 @@ public sealed partial class GameLogic
             RemoveCover(bubble, immediately: true);
         }
 
-        // A jolt was counted when it was hit and left the board.
-        if (IsOnBoard(bubble))
+        // Only what pops on the board counts. A jolt counted towards the goals when it was hit and left the board, and once it has
+        // flown it has given its colour away, to the missions too.
+        var counts = IsOnBoard(bubble);
+        if (counts)
             CollectIfGoal(bubble);
 
         DestroyStones(bubble);
@@ -106,7 +108,8 @@ public sealed partial class GameLogic
         if (transformVoids)
             TurnVoidsBeside(bubble);
 
-        ColorBubbleDestroyCount(bubble);
+        if (counts)
+            ColorBubbleDestroyCount(bubble);
         EventManager.RaiseEvent(new ClearAllBubblesEvent());
         SoundPlayer.PlaySoundFx("Explode");
     }

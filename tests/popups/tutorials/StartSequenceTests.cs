@@ -2,6 +2,8 @@ namespace Orbwright.Tests;
 
 public sealed class StartSequenceTests : IDisposable
 {
+    const int DrawnLevel = 9999;
+
     readonly HeadlessHost game = new();
 
     public void Dispose() => game.Dispose();
@@ -34,13 +36,32 @@ public sealed class StartSequenceTests : IDisposable
         Assert.False(session.Screen.IsInputLocked);
     }
 
+    // The streak event runs on the test calendar. Its jolts go only to the player's next level, and then at most three of each.
+    [Theory]
+    [InlineData(5, true, 3, 5)]
+    [InlineData(-1, true, 0, -1)]
+    [InlineData(2, false, 0, 0)]
+    public void The_streak_gives_its_jolts_only_on_the_next_level_and_at_most_three_of_each(int streak, bool isNext, int each, int streakAfter)
+    {
+        UserInfoMgr.UserInfo.joltEventLevel = streak;
+        UserInfoMgr.UserInfo.next_level = isNext ? DrawnLevel : 12;
+
+        var session = Open("""
+            R R B B R R B B R R B
+             B B R R B B R R B B
+            """);
+
+        Assert.Equal((each, each), (Jolts(session, CoverType.RainbowJolt), Jolts(session, CoverType.FlashJolt)));
+        Assert.Equal(streakAfter, UserInfoMgr.UserInfo.joltEventLevel);
+    }
+
     LevelSession Open(string board) => LevelSession.Open(game, $"""
         shots 10
         colors R B
         goal friends 99
         board
         {board}
-        """);
+        """, DrawnLevel);
 
     static int Jolts(LevelSession session, CoverType jolt) =>
         session.Rules.Level.VisibleBubbles<ColorBubble>().Count(bubble => bubble.CoverType == jolt);
