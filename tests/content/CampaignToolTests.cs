@@ -127,7 +127,10 @@ public sealed class CampaignToolTests
         var difficulties = Rhythm.ReadDifficulties();
         Assert.Equal(Campaign.Levels + Campaign.SpecialStages, difficulties.Count);
         Assert.Equal([0, 1, 0, 2, 0, 1, 0, 3], new[] { 4, 5, 6, 10, 11, 15, 16, 20 }.Select(level => difficulties[level]));
+
+        // Levels 30 and 60 teach a piece each, so they are not called hard; 40 and 80 teach nothing.
+        Assert.Equal([0, 3, 0, 3], new[] { 30, 40, 60, 80 }.Select(level => difficulties[level]));
         Assert.Equal("box1", Rhythm.BoxOf(Rhythm.PlaceOf(Campaign.FirstSpecialStage + Campaign.SpecialStages - 1)));
-        Assert.Equal(Rhythm.Table(Enumerable.Range(1, Campaign.Levels)), File.ReadAllText(Path.Combine(Campaign.TableFolder, "LevelBasicInfo.json")));
+        Assert.Equal(Rhythm.Table(Enumerable.Range(1, Campaign.Levels), Schedule.Read()), File.ReadAllText(Path.Combine(Campaign.TableFolder, "LevelBasicInfo.json")));
     }
 }

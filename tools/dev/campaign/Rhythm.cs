@@ -33,17 +33,22 @@ public static class Rhythm
     public static string BandNameOf(int level, int difficulty) =>
         !Campaign.IsSpecialStage(level) && level <= FirstLevelsEnd ? FirstLevelsBand : DifficultyNames[difficulty];
 
-    /// <summary>A level table with a row for each of the levels.</summary>
-    public static string Table(IEnumerable<int> levels)
+    /// <summary>
+    /// A level table with a row for each of the levels. A level that teaches a new piece keeps its box but is not called hard,
+    /// for it is drawn to let the piece be learnt.
+    /// </summary>
+    public static string Table(IEnumerable<int> levels, Schedule schedule)
     {
-        var rows = levels.Select(level => $$"""    {"lv": {{level}}, "rewardBox": "{{BoxOf(PlaceOf(level))}}", "difficulty": {{DifficultyOf(PlaceOf(level))}}}""");
+        int Difficulty(int level) => schedule.IsIntroduction(level) ? 0 : DifficultyOf(PlaceOf(level));
+        var rows = levels.Select(level => $$"""    {"lv": {{level}}, "rewardBox": "{{BoxOf(PlaceOf(level))}}", "difficulty": {{Difficulty(level)}}}""");
         return $"{{\n  \"ver\": 1,\n  \"info\": [\n{string.Join(",\n", rows)}\n  ]\n}}\n";
     }
 
     public static void WriteTables()
     {
-        File.WriteAllText(TablePath(LevelTable), Table(Enumerable.Range(1, Campaign.Levels)));
-        File.WriteAllText(TablePath(SpecialStageTable), Table(Enumerable.Range(Campaign.FirstSpecialStage, Campaign.SpecialStages)));
+        var schedule = Schedule.Read();
+        File.WriteAllText(TablePath(LevelTable), Table(Enumerable.Range(1, Campaign.Levels), schedule));
+        File.WriteAllText(TablePath(SpecialStageTable), Table(Enumerable.Range(Campaign.FirstSpecialStage, Campaign.SpecialStages), schedule));
     }
 
     /// <summary>The difficulty of every level in the committed tables.</summary>
