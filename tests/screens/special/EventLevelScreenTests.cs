@@ -40,6 +40,20 @@ public sealed class EventLevelScreenTests : IDisposable
         Assert.False(Player.event_unlocked_next_level);
     }
 
+    [Fact]
+    public void A_stage_offered_on_the_page_shows_how_hard_it_is_and_what_it_asks_for()
+    {
+        Player.event_next_level = FirstStage + 4;
+        Open();
+
+        EventLevelScreen.StartLevelPop(FirstStage + 4);
+        game.WaitForDialog<StartGamePopup>();
+        game.Run(0.5f);
+
+        Assert.NotNull(game.FindLabel("Hard"));
+        Assert.NotNull(game.FindLabel("Free all the winged friends."));
+    }
+
     EventLevelScreen Open()
     {
         Scene.Load(nameof(EventLevelScreen));
