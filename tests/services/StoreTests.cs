@@ -163,6 +163,15 @@ public sealed class StoreTests : IDisposable
         Buy(PurchaseManager.NoAdsProduct, "Buy");
         Assert.True(game.AwaitNetwork(() => ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 0), "Removing ads never reached the server.");
 
+        // Where no shop is open, the store's own sheet is all that the player sees of a purchase that fails.
+        Store.Purchase("orbwright_coins_600");
+        game.Run(0.6f);
+        game.Click("Cancel");
+        game.Run(0.6f);
+        Assert.Null(BaseScreen.currBaseScreen?.GetTop());
+
+        BaseScreen.currBaseScreen!.OpenPopup<BuyCoinsPopup>();
+        game.Run(0.6f);
         Store.Purchase("orbwright_coins_600");
         game.Run(0.6f);
         game.Click("Cancel");
