@@ -47,11 +47,12 @@ public sealed class EventLevelScreenTests : IDisposable
         Open();
 
         EventLevelScreen.StartLevelPop(FirstStage + 4);
-        game.WaitForDialog<StartGamePopup>();
+        var dialog = game.WaitForDialog<StartGamePopup>();
         game.Run(0.5f);
 
-        Assert.NotNull(game.FindLabel("Hard"));
-        Assert.NotNull(game.FindLabel("Free all the winged friends."));
+        var shown = dialog.Object.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains(Localization.FromEnglish("Hard"), shown);
+        Assert.Contains(Localization.FromEnglish("Free all the winged friends."), shown);
     }
 
     EventLevelScreen Open()
