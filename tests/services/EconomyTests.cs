@@ -75,18 +75,23 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
-    public void Only_a_special_stage_takes_a_life_and_a_refill_costs_its_own_price()
+    public void Only_a_special_stage_takes_a_life_and_a_refill_costs_its_own_price_and_goes_to_the_server()
     {
-        (Player.num_lives, Player.num_coins) = (2, 1000);
+        (Player.num_lives, Player.num_coins, Player.next_level) = (2, 1000, 8);
         var lives = screen.Object.Add(new CheckForFreeLives());
         game.Step();
 
         lives.RemoveLife();
         Assert.Equal(2, Player.num_lives);
 
+        ZOQ.SetLog(true);
+        var uploads = new List<string>();
+        ZOQ.Written += (_, line) => uploads.AddRange(line.StartsWith("User info save", StringComparison.Ordinal) ? [line] : []);
         lives.RefillLives();
         Assert.Equal((5, 400), (Player.num_lives, Player.num_coins));
         Assert.Equal((5, 400), (Stored?.num_lives, Stored?.num_coins));
+        Assert.True(game.AwaitNetwork(() => uploads.Count > 0));
+        Assert.Equal(["User info saved !!"], uploads);
     }
 
     /// <summary>The stored form of a moment that many seconds from now.</summary>

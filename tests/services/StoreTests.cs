@@ -99,6 +99,25 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_subscription_that_lapses_while_the_game_is_away_brings_the_lobbys_vip_button_back_at_once()
+    {
+        (Player.next_level, Player.attendant, Player.lastDailyRecvTime, Player.lastWheelSpinTime) = (7, 0, Records.WriteDate(UserInfo.Now), Records.WriteDate(UserInfo.Now));
+        UserInfoMgr.saveLocal();
+        ExtendPrefs.SetInt(HomeScreen.ReadContractKey, 1);
+        game.Click("Play");
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { CurrentPopups.Count: 0 } && !LevelScreen.IsBusy && !Transition.IsIng, seconds: 20);
+        var vipButton = ((LevelScreen)BaseScreen.currBaseScreen!).VIPButton.Object;
+
+        Buy(PurchaseManager.VipProduct, "Buy");
+        Assert.False(vipButton.ActiveSelf);
+        Buy(PurchaseManager.VipProduct, "Stop renewing");
+        ComeBackAfter(TimeSpan.FromDays(31));
+
+        Assert.False(Player.subscribed_vip);
+        Assert.True(vipButton.ActiveSelf);
+    }
+
+    [Fact]
     public void A_purchase_that_a_crash_cut_short_is_granted_on_the_next_start_and_only_once()
     {
         game.Dispose();
@@ -144,6 +163,15 @@ public sealed class StoreTests : IDisposable
         Buy(PurchaseManager.NoAdsProduct, "Buy");
         Assert.True(game.AwaitNetwork(() => ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 0), "Removing ads never reached the server.");
 
+        // Where no shop is open, the store's own sheet is all that the player sees of a purchase that fails.
+        Store.Purchase("orbwright_coins_600");
+        game.Run(0.6f);
+        game.Click("Cancel");
+        game.Run(0.6f);
+        Assert.Null(BaseScreen.currBaseScreen?.GetTop());
+
+        BaseScreen.currBaseScreen!.OpenPopup<BuyCoinsPopup>();
+        game.Run(0.6f);
         Store.Purchase("orbwright_coins_600");
         game.Run(0.6f);
         game.Click("Cancel");

@@ -13,7 +13,13 @@ public static partial class UserInfoMgr
 
     public static SrvInfo SrvInfo => srvInfo.Value;
 
-    public static bool isSpecialStage => BaseScreen.isScreen<GameScreen>() && ScreenTransition.PrevScene == "EventLevelScreen";
+    /// <summary>Whether the special stages are in play: on their map, and in a level that was chosen there.</summary>
+    public static bool isSpecialStage => BaseScreen.currBaseScreen switch
+    {
+        null or LevelScreen => false,
+        EventLevelScreen => true,
+        _ => GameLogic.Inst is not null && ScreenTransition.PrevScene == nameof(EventLevelScreen),
+    };
 
     public static int NextLevel
     {

@@ -73,7 +73,7 @@ public sealed class CheckForFreeLives : Component
     {
         isRunningCountdown = false;
         if (Lives < 0)
-            Info.LivesSystem.Refill(Config);
+            Info.LivesSystem.SetLives(Config.MaxLives, Config);
         if (Lives >= Config.MaxLives || !long.TryParse(UserInfoMgr.UserInfo.next_life_time, CultureInfo.InvariantCulture, out var due))
             return;
 

@@ -7,7 +7,12 @@ public sealed class LivesSystem
 
     public void RemoveLife(GameConfiguration config) => SetLives(Math.Max(UserInfoMgr.UserInfo.num_lives - 1L, 0));
 
-    public void Refill(GameConfiguration config) => SetLives(config.MaxLives);
+    /// <summary>A full set of lives, which the server hears of at once, as of every purchase.</summary>
+    public void Refill(GameConfiguration config)
+    {
+        UserInfoMgr.UserInfo.num_lives = config.MaxLives;
+        UserInfoMgr.save();
+    }
 
     /// <summary>Lives given back for the time that has passed, never more than the cap.</summary>
     public void SetLives(long lives, GameConfiguration config) => SetLives(Math.Min(lives, config.MaxLives));

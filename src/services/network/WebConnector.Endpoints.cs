@@ -112,13 +112,13 @@ public sealed partial class WebConnector
     public void PostGetDataWithPath(string path, Action<int, string?> onRecv)
     {
         if (!string.IsNullOrEmpty(path))
-            CallForCode("db/get", Records.WriteCompact(new PathPacketBody(path, "{}")), "PostGetDataWithPath error : " + path, onRecv);
+            CallForCode("db/get", Records.WriteCompact(new PathPacketBody(path, "{}")), "PostGetDataWithPath error : " + path, OnlyWhenRead(onRecv));
     }
 
     public void GetDataWithPath(string path, Action<int, string?> onRecv)
     {
         if (!string.IsNullOrEmpty(path))
-            CallForCode("db/getg/?path=" + Uri.EscapeDataString(path), "", "GetDataWithPath error : " + path, onRecv, isPost: false);
+            CallForCode("db/getg/?path=" + Uri.EscapeDataString(path), "", "GetDataWithPath error : " + path, OnlyWhenRead(onRecv), isPost: false);
     }
 
     public void ReqUserInfo(Action<int, UserInfo?> onRecv)
@@ -217,6 +217,9 @@ public sealed partial class WebConnector
                 onRecv(0, packet.data);
             }
         }, isPost);
+
+    // A read that the server refused carries no value, whatever came with the refusal.
+    static Action<int, string?> OnlyWhenRead(Action<int, string?> onRecv) => (code, data) => onRecv(code, code == 0 ? data : null);
 
     /// <summary>For the logs and counters, which only say whether an envelope came back.</summary>
     void CallForFlag(string path, string json, string failure, string failureText, Action<bool>? onComplete, bool isPost = true) =>

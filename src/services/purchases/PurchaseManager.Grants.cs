@@ -65,11 +65,14 @@ public sealed partial class PurchaseManager
         }
 
         // Looking at the store must not rewrite the record when nothing has changed.
-        if (before == (user.subscribed_vip, user.vipExpireDate, user.remove_ad))
-            return;
+        if (before != (user.subscribed_vip, user.vipExpireDate, user.remove_ad))
+        {
+            UserInfoMgr.saveLocal();
+            ExtendPrefs.Flush();
+        }
 
-        UserInfoMgr.saveLocal();
-        ExtendPrefs.Flush();
+        // The lobby shows a subscriber by the avatar's frame, and everyone else the button to subscribe.
+        (BaseScreen.currBaseScreen as LevelScreen)?.CheckVIPSubscribed(false);
     }
 
     /// <summary>

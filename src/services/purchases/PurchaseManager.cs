@@ -89,17 +89,24 @@ public sealed partial class PurchaseManager : MonoSingleton<PurchaseManager>, IS
     public void OnInitializeFailed(string reason, string? message) =>
         ZOQ.Log(message is null ? $"OnInitializeFailed {reason}" : $"OnInitializeFailed {reason}  {message}");
 
-    /// <summary>Tells the player why nothing was bought, and the server what the player was told.</summary>
+    /// <summary>Each open shop tells the player why nothing was bought, and the server hears what the player was told.</summary>
     public void OnPurchaseFailed(string productId, PurchaseFailure reason)
     {
         InProgress = false;
         var why = GetPurchaseFailureReasonString(reason);
         ZOQ.Log($"OnPurchaseFailed {productId} {why}");
         var message = string.Format(Localization.TranslateOrKey("purchasing error"), Store.Find(productId)?.Title ?? productId, why);
-        AlertPopup.Show(message);
-        WebConnector.Get()?.PurchaseFailLog(message);
+        foreach (var shop in OpenShops())
+        {
+            shop.ParentScreen?.OpenPopup<AlertPopup>(alert => alert.SetText(message));
+            WebConnector.Get()?.PurchaseFailLog(message);
+        }
+
         ZoqEventManager.dispatchEvent(GameEvents.PurchaseFail, new ZEvent(productId));
     }
+
+    static List<Popup> OpenShops() =>
+        [.. BaseScreen.currBaseScreen?.CurrentPopups.Where(popup => popup is BuyCoinsPopup or BuyStartPackagePopup or VIPPopup) ?? []];
 
     // The store opens once the start-up login has settled which copy of the record is played: a purchase handed over again
     // is granted to that copy, never to one that the login then replaces.

@@ -40,6 +40,21 @@ public sealed class EventLevelScreenTests : IDisposable
         Assert.False(Player.event_unlocked_next_level);
     }
 
+    [Fact]
+    public void A_stage_offered_on_the_page_shows_how_hard_it_is_and_what_it_asks_for()
+    {
+        Player.event_next_level = FirstStage + 4;
+        Open();
+
+        EventLevelScreen.StartLevelPop(FirstStage + 4);
+        var dialog = game.WaitForDialog<StartGamePopup>();
+        game.Run(0.5f);
+
+        var shown = dialog.Object.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains(Localization.FromEnglish("Hard"), shown);
+        Assert.Contains(Localization.FromEnglish("Free all the winged friends."), shown);
+    }
+
     EventLevelScreen Open()
     {
         Scene.Load(nameof(EventLevelScreen));

@@ -122,6 +122,20 @@ public sealed class WebConnectorTests : IDisposable
     }
 
     [Fact]
+    public void A_read_that_the_server_refuses_hands_over_its_code_and_no_value()
+    {
+        using var server = LoopbackServer.Answering(_ => (200, """{"returnCode":3,"data":"stale"}"""));
+        var device = Device(server);
+
+        var answers = new List<(int, string?)>();
+        WebConnector.Instance.PostGetDataWithPath("p", (code, data) => answers.Add((code, data)));
+        WebConnector.Instance.GetDataWithPath("p", (code, data) => answers.Add((code, data)));
+        device.Pump(() => answers.Count == 2);
+
+        Assert.Equal([(3, null), (3, null)], answers);
+    }
+
+    [Fact]
     public void A_gzip_reply_is_read_like_a_plain_one()
     {
         var envelope = Encoding.UTF8.GetBytes("""{"returnCode":0,"data":"stored"}""");

@@ -19,6 +19,10 @@ static class CommerceExhibits
         studio.Shoot("TestStore.Subscribed");
         studio.Game.Click(Localization.Translate("test store keep"));
         studio.Game.Run(0.5f);
+
+        // A shop tells why nothing was bought; without one the store's sheet says all there is.
+        BaseScreen.currBaseScreen?.OpenPopup<BuyCoinsPopup>();
+        studio.Game.Run(0.6f);
         PurchaseManager.Instance.Purchase("orbwright_super_package");
         studio.Shoot("TestStore.Package");
         studio.Game.Click(Localization.Translate("Cancel"));
