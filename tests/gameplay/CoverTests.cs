@@ -67,6 +67,17 @@ public sealed class CoverTests
     }
 
     [Fact]
+    public void A_padlock_broken_on_a_bubble_that_is_on_its_way_out_leaves_no_chain_behind()
+    {
+        using var game = Play.Board("Rcc . . . B", launcher: "B");
+        var bubble = game.At<ColorBubble>(0, 0);
+        bubble.IsBeingDestroyed = true;
+
+        Assert.True(bubble.Cover!.Crush());
+        Assert.Equal(CoverType.None, bubble.CoverType);
+    }
+
+    [Fact]
     public void Slime_beside_the_shot_does_not_count_towards_its_match()
     {
         using var game = Play.Board("Rsl Rsl", launcher: "R");
