@@ -153,12 +153,19 @@ public sealed class CoverTests
     public void A_spider_spins_a_web_on_a_bare_neighbour_after_a_turn_with_a_pop_at_most()
     {
         using var game = Play.Board("Rpr B ir . . . . G", launcher: "Y Y R");
-        game.ShootAt(row: 1, column: 7);
+        game.Session.Shoot(game.Session.AngleFor(new(1, 7)));
+
+        // The new web flies over from the old one, spider and all.
+        game.Game.RunUntil(() => game.At<ColorBubble>(0, 1).Cover is ProtectCover);
+        var spun = game.At<ColorBubble>(0, 1).Cover!.Object;
+        Assert.NotEqual(Vector2.Zero, spun.LocalPosition);
+        game.WaitForTurn();
         game.AssertBoard("""
             Rpr Bpr ir . . . . G
              .  .   .  . . . . Y
             """);
         Assert.Equal((false, true), (Spider(0, 0), Spider(0, 1)));
+        Assert.Equal(Vector2.Zero, spun.LocalPosition);
 
         // With no bare neighbour left, it goes back to the empty web.
         game.ShootAt(row: 1, column: 6);
