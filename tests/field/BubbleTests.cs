@@ -91,6 +91,19 @@ public sealed class BubbleTests : IDisposable
     }
 
     [Fact]
+    public void An_animated_bubble_bursts_at_the_end_of_its_fall_where_an_orb_fades()
+    {
+        var cloud = BubbleFactory.Current.CreateBubble(new BlockerTileInfo(BlockerBubbleType.CloudBubble))!;
+        cloud.Falling.Fall();
+        game.Run(10.5f);
+
+        Assert.True(cloud.Object.Require<PooledObject>().isInPool);
+        var bursts = FxPool.Current.Object.Children.Single(pool => pool.Name == $"{BlockerBubbleType.CloudBubble}");
+        Assert.Contains(bursts.GetAllInChildren<PooledObject>(), burst => !burst.isInPool);
+        Assert.Equal(1f, cloud.bubbleRenderer.Alpha);
+    }
+
+    [Fact]
     public void A_bubble_that_falls_into_a_score_hole_pays_what_the_hole_says()
     {
         var hole = Scene.FindAll<ScoreHole>().MaxBy(hole => hole.Score)!;
