@@ -186,15 +186,21 @@ public sealed class CoverTests
     public void A_time_cover_gives_its_bubble_another_colour_every_few_seconds()
     {
         using var game = Play.Board("Rtc3 . . . B", launcher: "B");
+        var dial = game.At<ColorBubble>(0, 0).Cover!.Object.GetAllInChildren<Label>().Single();
         var (changes, last) = (0, game.At<ColorBubble>(0, 0).Type);
+        List<string> shown = [dial.Text];
         for (var step = 0; step < 18; step++)
         {
             game.Game.Run(0.5f);
             if (game.At<ColorBubble>(0, 0) is { Type: var color, CoverType: CoverType.TimeChange } && color != last)
                 (changes, last) = (changes + 1, color);
+            if (dial.Text != shown[^1])
+                shown.Add(dial.Text);
         }
 
         Assert.Equal(3, changes);
+        // The dial is empty as the colour changes, and counts on from one below the full count.
+        Assert.Equal(["", "2", "1", "", "2", "1", ""], shown.SkipWhile(text => text != "").Take(7));
     }
 
     [Fact]
