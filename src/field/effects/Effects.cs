@@ -58,7 +58,13 @@ static class Effects
 
     /// <summary>A streak with glitter that follows a flying bubble.</summary>
     public static SceneObject Trail(float life, bool burning) => new SceneObject().And(new Follow())
-        .And(new TrailRenderer(Sprite.Named("ui/glow")) { Life = life, Width = burning ? 1.5f : 1.05f, SortingOrder = 1, Colors = TrailColors(burning) })
+        .And(new TrailRenderer(Sprite.Named("ui/glow"))
+        {
+            Life = life,
+            Width = burning ? 1.5f : 1.05f,
+            SortingOrder = 1,
+            Colors = TrailColors(burning),
+        })
         .And(new ParticleSystem((burning ? Flames(0, 90) : Sparks(0, 120)) with { Rate = burning ? 70 : 40, InWorldSpace = true })
         {
             Color = burning ? fire : Color.White,
