@@ -91,6 +91,19 @@ public sealed class BubbleTests : IDisposable
     }
 
     [Fact]
+    public void An_animated_bubble_bursts_at_the_end_of_its_fall_where_an_orb_fades()
+    {
+        var cloud = BubbleFactory.Current.CreateBubble(new BlockerTileInfo(BlockerBubbleType.CloudBubble))!;
+        cloud.Falling.Fall();
+        game.Run(10.5f);
+
+        Assert.True(cloud.Object.Require<PooledObject>().isInPool);
+        var bursts = FxPool.Current.Object.Children.Single(pool => pool.Name == $"{BlockerBubbleType.CloudBubble}");
+        Assert.Contains(bursts.GetAllInChildren<PooledObject>(), burst => !burst.isInPool);
+        Assert.Equal(1f, cloud.bubbleRenderer.Alpha);
+    }
+
+    [Fact]
     public void A_bubble_that_falls_into_a_score_hole_pays_what_the_hole_says()
     {
         var hole = Scene.FindAll<ScoreHole>().MaxBy(hole => hole.Score)!;
@@ -100,6 +113,41 @@ public sealed class BubbleTests : IDisposable
         game.Run(2);
 
         Assert.Equal(hole.Score, session.Rules.GameState.Score);
+    }
+
+    [Fact]
+    public void A_trail_wears_the_colour_of_a_winged_bubble_or_of_a_long_flight_and_its_own_otherwise()
+    {
+        var (plain, winged) = (BubblePool.Current.GetColorBubble(ColorBubbleType.Blue), BubblePool.Current.GetColorBubble(ColorBubbleType.Blue));
+        BubbleFactory.Current.AddCover(winged, CoverType.Wing);
+        var blue = ColorBubble.TypeColor(ColorBubbleType.Blue);
+
+        var wingTrail = FxPool.Current.AddBubbleTrail(winged, longTrail: false);
+        Assert.Equal((blue, Color.White), Ends(wingTrail));
+        Assert.Equal((blue, Color.White), Ends(FxPool.Current.AddBubbleTrail(plain, longTrail: true)));
+
+        // The same streak, taken again for a bubble without wings, is white once more.
+        FxPool.Current.RemoveBubbleTrail(wingTrail, 0);
+        game.Run(0.1f);
+        var again = Enumerable.Range(0, 10).Select(_ => FxPool.Current.AddBubbleTrail(plain, longTrail: false)).First(trail => trail == wingTrail);
+        Assert.Equal((Color.White, Color.White), Ends(again));
+
+        static (Color, Color) Ends(SceneObject trail) => (trail.Require<TrailRenderer>().Colors.At(0), trail.Require<TrailRenderer>().Colors.At(1));
+    }
+
+    [Fact]
+    public void A_trail_let_go_on_fading_waits_for_its_last_glitter_and_one_let_go_for_a_time_does_not()
+    {
+        var bubble = BubblePool.Current.GetColorBubble(ColorBubbleType.Blue);
+        var (faded, timed) = (FxPool.Current.AddBubbleTrail(bubble, longTrail: false), FxPool.Current.AddBubbleTrail(bubble, longTrail: false));
+        game.Run(0.3f);
+
+        FxPool.Current.RemoveBubbleTrailOnParticleComplete(faded);
+        FxPool.Current.RemoveBubbleTrail(timed, 0.05f);
+        game.Run(0.1f);
+        Assert.Equal((false, true), (faded.Require<PooledObject>().isInPool, timed.Require<PooledObject>().isInPool));
+        game.Run(1);
+        Assert.True(faded.Require<PooledObject>().isInPool);
     }
 
     static StepInfo Step(Vector2 at, float duration) => new() { drawPosition = at, position = at, duration = duration };

@@ -149,6 +149,16 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Fact]
+    public void A_level_that_did_not_come_through_the_loader_is_shuffled_by_the_factory_and_keeps_that_order_itself()
+    {
+        var level = new LevelInfo { AvailableColors = [.. Enum.GetValues<ColorBubbleType>().Take(ColorBubbleTypeUtill.SingleColorCount)] };
+        device.Spawn(new BubbleFactory()).PreLevelInitialize(level);
+
+        var handedOn = Enumerable.Range(0, level.AvailableColors.Count).Select(i => (ColorBubbleType)ExtendPrefs.GetInt($"available_colors_{i}", -1));
+        Assert.Equal(level.AvailableColors, handedOn);
+    }
+
+    [Fact]
     public void Every_shipped_level_loads()
     {
         var files = Content.List("JsnLevels").Concat(Content.List("etc/JsnEventLevels")).ToList();

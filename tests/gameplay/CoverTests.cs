@@ -67,6 +67,17 @@ public sealed class CoverTests
     }
 
     [Fact]
+    public void A_padlock_broken_on_a_bubble_that_is_on_its_way_out_leaves_no_chain_behind()
+    {
+        using var game = Play.Board("Rcc . . . B", launcher: "B");
+        var bubble = game.At<ColorBubble>(0, 0);
+        bubble.IsBeingDestroyed = true;
+
+        Assert.True(bubble.Cover!.Crush());
+        Assert.Equal(CoverType.None, bubble.CoverType);
+    }
+
+    [Fact]
     public void Slime_beside_the_shot_does_not_count_towards_its_match()
     {
         using var game = Play.Board("Rsl Rsl", launcher: "R");
@@ -142,12 +153,19 @@ public sealed class CoverTests
     public void A_spider_spins_a_web_on_a_bare_neighbour_after_a_turn_with_a_pop_at_most()
     {
         using var game = Play.Board("Rpr B ir . . . . G", launcher: "Y Y R");
-        game.ShootAt(row: 1, column: 7);
+        game.Session.Shoot(game.Session.AngleFor(new(1, 7)));
+
+        // The new web flies over from the old one, spider and all.
+        game.Game.RunUntil(() => game.At<ColorBubble>(0, 1).Cover is ProtectCover);
+        var spun = game.At<ColorBubble>(0, 1).Cover!.Object;
+        Assert.NotEqual(Vector2.Zero, spun.LocalPosition);
+        game.WaitForTurn();
         game.AssertBoard("""
             Rpr Bpr ir . . . . G
              .  .   .  . . . . Y
             """);
         Assert.Equal((false, true), (Spider(0, 0), Spider(0, 1)));
+        Assert.Equal(Vector2.Zero, spun.LocalPosition);
 
         // With no bare neighbour left, it goes back to the empty web.
         game.ShootAt(row: 1, column: 6);
@@ -168,15 +186,21 @@ public sealed class CoverTests
     public void A_time_cover_gives_its_bubble_another_colour_every_few_seconds()
     {
         using var game = Play.Board("Rtc3 . . . B", launcher: "B");
+        var dial = game.At<ColorBubble>(0, 0).Cover!.Object.GetAllInChildren<Label>().Single();
         var (changes, last) = (0, game.At<ColorBubble>(0, 0).Type);
+        List<string> shown = [dial.Text];
         for (var step = 0; step < 18; step++)
         {
             game.Game.Run(0.5f);
             if (game.At<ColorBubble>(0, 0) is { Type: var color, CoverType: CoverType.TimeChange } && color != last)
                 (changes, last) = (changes + 1, color);
+            if (dial.Text != shown[^1])
+                shown.Add(dial.Text);
         }
 
         Assert.Equal(3, changes);
+        // The dial is empty as the colour changes, and counts on from one below the full count.
+        Assert.Equal(["", "2", "1", "", "2", "1", ""], shown.SkipWhile(text => text != "").Take(7));
     }
 
     [Fact]

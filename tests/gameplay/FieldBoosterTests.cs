@@ -43,6 +43,17 @@ public sealed class FieldBoosterTests
     }
 
     [Fact]
+    public void What_hung_from_a_paint_booster_falls_once_it_has_gone()
+    {
+        using var game = Play.Board("""
+            . *p . . . G
+             .  Y
+            """, launcher: "R");
+        game.ShootAt(row: 1, column: 0);
+        game.AssertBoard(". . . . . G");
+    }
+
+    [Fact]
     public void A_paint_booster_shows_the_colour_that_it_would_paint()
     {
         using var game = Play.Board("B *p G", launcher: "Y G");

@@ -58,6 +58,19 @@ public sealed class LauncherBoosterTests
     }
 
     [Fact]
+    public void The_cover_of_an_orb_in_a_bomb_blast_breaks_as_the_orb_explodes()
+    {
+        using var game = Play.Board("Gsl G G G . G G G G G G", launcher: "G");
+        var slime = game.At<ColorBubble>(0, 0).Cover!.Object.Require<Rig>();
+        game.Use(PurchasableBoosterBubbleType.Bomb);
+        game.Session.Shoot(game.Session.AngleFor(new(1, 1)));
+
+        game.Game.RunUntil(() => slime.CurrentClip == "crush", seconds: 3);
+        game.WaitForTurn();
+        game.AssertBoard(". . . . . G G G G G G");
+    }
+
+    [Fact]
     public void A_bomb_that_lands_in_the_top_row_goes_off_around_itself()
     {
         using var game = Play.Board("""

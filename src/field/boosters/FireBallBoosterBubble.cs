@@ -7,10 +7,12 @@ public sealed class FireBallBoosterBubble() : PurchasableBoosterBubble(Purchasab
     const float Speed = 10;
     const float LineLength = 1000;
 
-    /// <summary>The bubbles near the line of the first leg, from the bottom row up.</summary>
-    public static List<Bubble> GetLineIndex(Level level, Bubble shotBubble)
+    public static List<Bubble> GetLineIndex(Level level, Bubble shotBubble) => GetLineIndex(level, shotBubble, shotBubble.StepInfos);
+
+    /// <summary>The bubbles near the line of the first leg of a path, from the bottom row up, apart from what no booster takes.</summary>
+    public static List<Bubble> GetLineIndex(Level level, Bubble shotBubble, IReadOnlyList<StepInfo>? StepInfos)
     {
-        if (shotBubble.StepInfos is not [{ position: var start }, { position: var through }, ..])
+        if (StepInfos is not [{ position: var start }, { position: var through }, ..])
         {
             ZOQ.LogError("StepInfos == null || StepInfos.Count < 2");
             return [];
@@ -20,6 +22,7 @@ public sealed class FireBallBoosterBubble() : PurchasableBoosterBubble(Purchasab
         return
         [
             .. Enumerable.Reverse(level.Tiles).SelectMany(row => row).OfType<Bubble>().Where(bubble => bubble != shotBubble
+                && !BlockerBubble.ResistsBoosters(bubble)
                 && ZOQ_Utill.DistancePointLine(bubble.Object.Position, start, end) < Reach * GameLogic.layoutInfo.ColumnPitch),
         ];
     }

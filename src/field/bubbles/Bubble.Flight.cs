@@ -21,8 +21,9 @@ public abstract partial class Bubble
     {
         var trail = FxPool.Current.AddBubbleTrail(this, longTrail: false);
         (shooting, shootDir) = (true, Direction(dir));
+        // A fire ball keeps its trail through the run that follows its path.
         ShootQv(aimInfo.trajectoryInfo, attach: true, onComplete: () =>
-            FxPool.Current.RemoveBubbleTrail(trail, waitSec: this is FireBallBoosterBubble ? FireBallRunOut : 0));
+            FxPool.Current.RemoveBubbleTrailOnParticleComplete(trail, after: this is FireBallBoosterBubble ? FireBallRunOut : 0));
     }
 
     /// <param name="attach">Whether the end of the path is a landing.</param>

@@ -12,8 +12,13 @@ public sealed class BubbleFactory : MonoSingle<BubbleFactory>
 
     public void PreLevelInitialize(LevelInfo levelInfo)
     {
+        // A level that was not loaded through the loader gets its order here, and keeps it itself.
         if (!ColorHandOff.Exists)
-            ColorHandOff.Write(levelInfo.AvailableColors);
+        {
+            ListShuffle.Shuffle(levelInfo.AvailableColors);
+            ColorHandOff.Store(levelInfo.AvailableColors);
+        }
+
         availableColors.AddRange(ColorHandOff.Read());
     }
 

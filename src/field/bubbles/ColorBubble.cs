@@ -90,6 +90,13 @@ public sealed class ColorBubble() : Bubble(new SpriteRenderer())
             CollectDiamond();
     }
 
+    /// <summary>An orb has no animations of its own: as it explodes, its cover breaks.</summary>
+    public override void SetAni(string ani)
+    {
+        if (ani == "Explode")
+            Cover?.PlayCrush();
+    }
+
     public override SceneObject? ShowExplosionFx(FxPool fxPool) => Placed(PlayerBubbles.Inst?.LastShotBubble is FireBallBoosterBubble { IsRunning: true }
         ? fxPool.GetPurchasibleBoosterBubbleParticle(PurchasableBoosterBubbleType.FireBall)
         : fxPool.GetColorBubbleParticle(Type));

@@ -66,11 +66,19 @@ public sealed class Falling : Component
     {
         bubble.hangRigidBody.GravityScale = FallGravity;
         bubble.SetColliderEnabled(true);
-        yield return Wait.Seconds(Math.Min(seconds, FadeOutDelay));
-        if (seconds <= FadeOutDelay)
-            yield break;
+        if (seconds <= FadeOutDelay || bubble.bubbleRenderer is not SpriteRenderer)
+        {
+            yield return Wait.Seconds(seconds);
+        }
+        else
+        {
+            yield return Wait.Seconds(FadeOutDelay);
+            bubble.bubbleRenderer.FadeTo(0, FadeOutDuration);
+            yield return Wait.Seconds(seconds - FadeOutDelay);
+        }
 
-        bubble.bubbleRenderer.FadeTo(0, FadeOutDuration);
-        yield return Wait.Seconds(seconds - FadeOutDelay);
+        // An animated bubble doesn't fade, so it bursts as it goes.
+        if (bubble.bubbleRenderer is not SpriteRenderer)
+            bubble.ShowExplosionFx(FxPool.Current);
     }
 }

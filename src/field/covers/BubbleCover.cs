@@ -103,6 +103,13 @@ public abstract class BubbleCover : Component
     /// <summary>Plays a clip after the one that is playing.</summary>
     public void AddAni(string ani, bool isLoop) => Rig.Queue(ani, isLoop);
 
+    /// <summary>Shows the cover breaking, and nothing more: what becomes of it is up to whoever broke it.</summary>
+    public void PlayCrush()
+    {
+        if (Rig.Has("crush"))
+            Rig.Play("crush");
+    }
+
     /// <summary>A hit that need not end the cover.</summary>
     public virtual void OnTouch()
     {

@@ -18,7 +18,8 @@ public abstract class NumberedCover : BubbleCover
 
     protected override void ShowAt(int layer) => (Rig.SortingOrder, dial.SortingOrder) = (layer, layer + 1);
 
-    protected void UpdateNumber(int number) => digit.Text = $"{number}";
+    /// <summary>Nought shows as an empty dial.</summary>
+    protected void UpdateNumber(int number) => digit.Text = number > 0 ? $"{number}" : "";
 }
 
 /// <summary>Counts turns down. Popped in time it gives that many shots; run out, it turns its bubble to grey stone.</summary>
@@ -57,13 +58,14 @@ public sealed class TimeChange() : NumberedCover(CoverType.TimeChange)
         if (Wearer is not { Row: >= 0 } bubble || !Rules.Level.IsRowVisible(bubble.Row))
             return;
 
-        if (--currCounter <= 0)
-        {
-            currCounter = Counter;
-            ChangeColor(bubble);
-        }
-
+        // The dial shows nought, empty, as the colour changes, and counts on from one below the full count.
+        currCounter = Math.Max(0, currCounter - 1);
         UpdateNumber(currCounter);
+        if (currCounter > 0)
+            return;
+
+        currCounter = Counter;
+        ChangeColor(bubble);
     }
 
     static void ChangeColor(ColorBubble bubble)

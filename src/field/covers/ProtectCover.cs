@@ -3,6 +3,8 @@ namespace Orbwright;
 /// <summary>A web. After a turn that popped next to nothing, its spider moves on to a neighbour and spins another.</summary>
 public sealed class ProtectCover : BubbleCover
 {
+    const float FlightTime = 0.3f;
+
     public ProtectCover() : base(CoverType.Protect) => this.With(new SceneObject("Spider").And(Spyder));
 
     public Rig Spyder { get; } = new(RigData.Named("covers/spider"));
@@ -36,17 +38,22 @@ public sealed class ProtectCover : BubbleCover
         if (!isSpyder() || Rules.popBubbleCount > 1 || !Rules.Level.IsRowVisible(bubble.Row))
             return;
 
+        // A new web flies over with its spider; to an empty web only the spider goes.
         var neighbours = ShuffledNeighbours(bubble);
-        var next = neighbours.Find(near => near.Cover is null) is { } bare
-            ? BubbleFactory.Current.AddCover(bare, CoverType.Protect) as ProtectCover
-            : neighbours.Select(near => near.Cover).OfType<ProtectCover>().FirstOrDefault(web => !web.isSpyder());
-        if (next is null)
+        var (next, flier) = neighbours.Find(near => near.Cover is null) is { } bare
+            && BubbleFactory.Current.AddCover(bare, CoverType.Protect) is ProtectCover spun
+                ? (spun, spun.Object)
+                : neighbours.Select(near => near.Cover).OfType<ProtectCover>().FirstOrDefault(web => !web.isSpyder()) is { } empty
+                    ? (empty, empty.Spyder.Object)
+                    : default;
+        if (next is null || flier is null)
             return;
 
+        var from = Spyder.Object.Position;
         (TurnState, next.TurnState) = (0, 1);
         next.SitOutThisTurn();
-        next.Spyder.Object.Position = Object.Position;
-        next.Spyder.Object.LocalMoveTo(Vector2.Zero, 0.3f);
+        flier.Position = from;
+        flier.LocalMoveTo(Vector2.Zero, FlightTime);
         SoundPlayer.PlaySoundFx("Chain");
     }
 }

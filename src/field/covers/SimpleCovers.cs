@@ -21,6 +21,13 @@ public sealed class LockChainCover() : BubbleCover(CoverType.LockChain)
 {
     protected override void DoGimmick(ColorBubble bubble)
     {
+        // A bubble on its way out keeps no chain.
+        if (bubble.IsBeingDestroyed || bubble.IsFalling)
+        {
+            ZOQ.Log("IsBeingDestroyed");
+            return;
+        }
+
         ZOQ.Log("LockChainCover to ChainCover");
         BubbleFactory.Current.AddCover(bubble, CoverType.Chain);
     }

@@ -58,12 +58,21 @@ static class Effects
 
     /// <summary>A streak with glitter that follows a flying bubble.</summary>
     public static SceneObject Trail(float life, bool burning) => new SceneObject().And(new Follow())
-        .And(new TrailRenderer(Sprite.Named("ui/glow")) { Life = life, Width = burning ? 1.5f : 1.05f, SortingOrder = 1 })
+        .And(new TrailRenderer(Sprite.Named("ui/glow"))
+        {
+            Life = life,
+            Width = burning ? 1.5f : 1.05f,
+            SortingOrder = 1,
+            Colors = TrailColors(burning),
+        })
         .And(new ParticleSystem((burning ? Flames(0, 90) : Sparks(0, 120)) with { Rate = burning ? 70 : 40, InWorldSpace = true })
         {
             Color = burning ? fire : Color.White,
             SortingOrder = 1,
         });
+
+    /// <summary>The streak's own colours, before any bubble lends it its own.</summary>
+    public static Gradient TrailColors(bool burning) => burning ? new(Palette.Glow, Palette.Glow, Color.White) : Gradient.White;
 
     static SceneObject Blast(float size) => Of(fire, Flash(size * 1.3f), Flames(16, size / 2.2f), Ring(size * 1.2f), Sparks(22, size * 3));
 

@@ -44,31 +44,50 @@ public sealed class FxPool : MonoSingle<FxPool>
 
     public void Jackpot(Vector2 position) => common.Take(Common.Jackpot).Position = position;
 
+    /// <summary>A winged bubble and a long flight leave a streak of their own colour; any other keeps the streak's own.</summary>
     public SceneObject AddBubbleTrail(Bubble bub, bool longTrail)
     {
-        var trail = common.Take(bub is PurchasableBoosterBubble ? Common.BurningTrail : longTrail ? Common.LongTrail : Common.ShortTrail);
-        var color = bub is ColorBubble colored ? ColorBubble.TypeColor(colored.Type) : Palette.Glow;
+        var burning = bub is PurchasableBoosterBubble;
+        var trail = common.Take(burning ? Common.BurningTrail : longTrail ? Common.LongTrail : Common.ShortTrail);
+        var streak = trail.Require<TrailRenderer>();
         trail.Position = bub.HangPosition;
-        trail.Require<TrailRenderer>().Colors = new(color, color, Color.White);
+        streak.Clear();
+        streak.Colors = bub is ColorBubble colored && (longTrail || colored.CoverType == CoverType.Wing)
+            ? new(ColorBubble.TypeColor(colored.Type), ColorBubble.TypeColor(colored.Type).WithAlpha(0.5f), Color.White)
+            : Effects.TrailColors(burning);
         trail.Require<Follow>().target = bub.hangRigidBody.Object;
         return trail;
     }
 
-    public void RemoveBubbleTrailOnParticleComplete(SceneObject trail) => RemoveBubbleTrail(trail, waitSec: 0);
-
-    /// <summary>Lets go of the bubble after a while, and takes the trail back once it has faded.</summary>
-    public void RemoveBubbleTrail(SceneObject trail, float waitSec)
+    /// <summary>Lets go of the bubble, after a while if asked, and takes the trail back once it has faded.</summary>
+    public void RemoveBubbleTrailOnParticleComplete(SceneObject trail, float after = 0)
     {
         var (follow, streak, glitter) = (trail.Require<Follow>(), trail.Require<TrailRenderer>(), trail.Require<ParticleSystem>());
         follow.Run(Release());
 
         IEnumerator<Wait> Release()
         {
-            if (waitSec > 0)
-                yield return Wait.Seconds(waitSec);
+            if (after > 0)
+                yield return Wait.Seconds(after);
             follow.target = null;
             glitter.Stop();
             yield return Wait.Until(() => !streak.IsAlive && !glitter.IsAlive);
+            trail.Require<PooledObject>().ReturnToPool();
+        }
+    }
+
+    /// <summary>Lets go of the bubble now, and takes the trail back after that time, faded or not.</summary>
+    public void RemoveBubbleTrail(SceneObject trail, float waitSec)
+    {
+        var follow = trail.Require<Follow>();
+        follow.target = null;
+        trail.Require<ParticleSystem>().Stop();
+        follow.Run(Release());
+
+        IEnumerator<Wait> Release()
+        {
+            yield return Wait.Seconds(waitSec);
+            trail.Require<TrailRenderer>().Clear();
             trail.Require<PooledObject>().ReturnToPool();
         }
     }

@@ -14,8 +14,14 @@ static class ColorHandOff
     {
         List<ColorBubbleType> shuffled = [.. colors];
         ListShuffle.Shuffle(shuffled);
-        ExtendPrefs.SetInt(CountKey, shuffled.Count);
-        foreach (var (index, color) in shuffled.Index())
+        Store(shuffled);
+    }
+
+    /// <summary>Stores the colours in the order given.</summary>
+    public static void Store(IReadOnlyList<ColorBubbleType> colors)
+    {
+        ExtendPrefs.SetInt(CountKey, colors.Count);
+        foreach (var (index, color) in colors.Index())
             ExtendPrefs.SetInt(KeyOf(index), (int)color);
     }
 
