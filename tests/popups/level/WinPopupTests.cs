@@ -4,12 +4,12 @@ namespace Orbwright.Tests;
 public sealed class WinPopupTests
 {
     [Theory]
-    [InlineData(3, 4, "3/5")]
-    [InlineData(5, 6, "5/5")]
-    [InlineData(7, 8, "2/5")]
-    [InlineData(11, 12, "1/5")]
-    [InlineData(3, 9, "0/1")]
-    public void The_gift_bar_counts_the_levels_from_the_last_box_to_the_next(int won, int nextLevel, string shown)
+    [InlineData(3, 4, "3/5", "rewards/box1")]
+    [InlineData(5, 6, "5/5", "rewards/box1")]
+    [InlineData(7, 8, "2/5", "rewards/box2")]
+    [InlineData(11, 12, "1/5", "rewards/box1")]
+    [InlineData(3, 9, "0/1", "icons/gift")]
+    public void The_gift_bar_counts_the_levels_from_the_last_box_to_the_next(int won, int nextLevel, string shown, string box)
     {
         using var game = new HeadlessHost();
         EmptyScreen.Load();
@@ -19,6 +19,7 @@ public sealed class WinPopupTests
 
         Assert.NotNull(game.FindLabel(shown));
         Assert.NotNull(game.FindLabel($"Level {won}"));
+        Assert.Equal(box, Scene.FindAll<Image>().Single(image => image.Object.Name == "Box").Sprite?.Name);
     }
 }
 
@@ -48,6 +49,23 @@ public sealed class WinGiftBoxTests
 
         end.Game.Click("Play");
         Assert.True(end.Level.WaitForTurn());
+    }
+}
+
+/// <summary>The way on past the box: straight to the next level's start.</summary>
+public sealed class WinNextStepTests
+{
+    [Fact]
+    public void Next_step_offers_the_next_level_and_leaves_the_box_for_the_map()
+    {
+        using var end = LevelEnd.Open(5, LevelEnd.OneShotWin);
+        end.Win();
+        end.Game.WaitForDialog<WinPopup>().NextStep();
+
+        var start = end.Game.WaitForDialog<StartGamePopup>();
+        Assert.Equal(6, start.numLevel);
+        Assert.Equal([start], end.Screen.CurrentPopups);
+        Assert.True(ExtendPrefs.HasKey(LevelScreen.LevelClearRewardKey));
     }
 }
 
