@@ -80,8 +80,21 @@ public sealed class WinPiggyBankTests
     {
         using var game = new HeadlessHost();
         EmptyScreen.Load();
+        Assert.Equal((shown, sentBack), Watch(game, popup => popup.SetData(stars, current), stars));
+    }
+
+    [Fact]
+    public void Opened_away_from_a_level_without_a_win_it_shows_three_stars_into_a_full_bank()
+    {
+        using var game = new HeadlessHost();
+        EmptyScreen.Load();
+        Assert.Equal((500, true), Watch(game, _ => { }, stars: 3));
+    }
+
+    static (int Shown, bool SentBack) Watch(HeadlessHost game, Action<WinPiggyBankPopup> fill, int stars)
+    {
         WinPiggyBankPopup? bank = null;
-        WinPiggyBankPopup.Pop(popup => (bank = popup).SetData(stars, current));
+        WinPiggyBankPopup.Pop(popup => fill(bank = popup));
 
         // On the way in one coin flies at a time and goes into the pig; on the way back they stay out together.
         var mostInSight = 0;
@@ -98,6 +111,6 @@ public sealed class WinPiggyBankTests
             return bank is not null && !bank.IsAlive();
         }, seconds: 10);
 
-        Assert.Equal((shown, sentBack), (lastShown, mostInSight == stars));
+        return (lastShown, mostInSight == stars);
     }
 }
