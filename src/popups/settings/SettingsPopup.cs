@@ -33,6 +33,7 @@ public sealed partial class SettingsPopup : Popup
     {
         base.OnStart();
         ShowSignIn();
+        testBtn.Object.SetActive(EditedBuildOption.IsDeveloper);
     }
 
     public void OnSoundSliderValueChanged(bool isOn)

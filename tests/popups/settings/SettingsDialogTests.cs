@@ -199,6 +199,27 @@ public sealed class SettingsDialogTests : IDisposable
         game.Run(0.5f);
     }
 
+    [Fact]
+    public void A_developer_exports_every_character_of_the_language_in_use()
+    {
+        using var game = new HeadlessHost();
+        OpenSettings(game).Close();
+        game.Run(1);
+        Assert.Null(Scene.Find("Glyph export"));
+
+        ExtendPrefs.SetInt(EditedBuildOption.DeveloperKey, 1);
+        Localization.CurrentLanguage = "Japanese";
+        OpenSettings(game);
+        game.Click(Scene.Find("Glyph export")!.Require<AnimatedButton>());
+        game.WaitForDialog<MessageBoxPopup>();
+
+        var file = game.Session.Device.DataFolder.PathOf(SettingsPopup.GlyphFileOf("Japanese").TrimStart('/'));
+        var glyphs = File.ReadAllText(file);
+        Assert.StartsWith("0123456789QWERTY", glyphs);
+        Assert.Contains(Localization.Translate("Settings") + "  ", glyphs);
+        Assert.DoesNotContain(Localization.CharactersOf("Japanese"), glyph => !glyphs.Contains(glyph));
+    }
+
     static SettingsPopup OpenSettings(HeadlessHost game)
     {
         game.Click((Scene.Find("settings") ?? Scene.Find("Settings"))!.Require<AnimatedButton>());
