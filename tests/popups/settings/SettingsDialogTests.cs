@@ -179,6 +179,40 @@ public sealed class SettingsDialogTests : IDisposable
         Assert.Null(tablet.Session.Device.SignIn.Player);
     }
 
+    [Fact]
+    public void Signing_in_on_the_map_shows_the_progress_of_the_record_that_came_with_the_profile()
+    {
+        using var server = new LocalGameServer(folder.PathOf("server.db"),
+            Path.Combine(AppContext.BaseDirectory, "content", LocalGameServer.ConfigurationFile), TimeProvider.System);
+        using var front = ServerFront.Over(server);
+        var settings = front.SettingsFor(folder);
+        using (var phone = new HeadlessHost(new() { DataFolder = folder.PathOf("phone"), SettingsFile = settings }))
+        {
+            UserInfoMgr.UserInfo.next_level = 9;
+            UserInfoMgr.saveLocal();
+            SignIn(phone, "Ann", typed: true);
+            Assert.True(phone.AwaitNetwork(() => ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 0));
+        }
+
+        using var tablet = new HeadlessHost(new() { DataFolder = folder.PathOf("tablet"), SettingsFile = settings });
+        tablet.Session.Device.SignIn.SignIn("Ann");
+        tablet.Session.Device.SignIn.SignOut();
+        UserInfoMgr.UserInfo.next_level = 2;
+        Scene.Load(nameof(LevelScreen));
+        tablet.RunUntil(() => LevelScrollCtrl.Inst is { IsReady: true } && BaseScreen.currBaseScreen is LevelScreen);
+        tablet.Run(2);
+        while (BaseScreen.currBaseScreen!.GetTop() is { } offer)
+        {
+            offer.Close();
+            tablet.Run(1);
+        }
+
+        Assert.False(LevelScrollCtrl.Inst!.GetLevelButton(5)?.IsUnlocked);
+        SignIn(tablet, "Ann", typed: false);
+        Assert.True(tablet.AwaitNetwork(() => UserInfoMgr.UserInfo.next_level == 9));
+        tablet.RunUntil(() => LevelScrollCtrl.Inst?.GetLevelButton(5) is { IsUnlocked: true }, seconds: 5, what: "the map to show level 5 open");
+    }
+
     static void SignIn(HeadlessHost game, string name, bool typed)
     {
         OpenSettings(game);
