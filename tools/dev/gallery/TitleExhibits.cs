@@ -26,6 +26,18 @@ static class TitleExhibits
     }
 
     [Exhibit]
+    static void ConsentInTheGame(Studio studio)
+    {
+        studio.Stage();
+        TermsPopup.Pop();
+        studio.Shoot(nameof(TermsPopup));
+
+        studio.Stage();
+        ContractPopup.Pop();
+        studio.Shoot(nameof(ContractPopup));
+    }
+
+    [Exhibit]
     static void SettingsDialog(Studio studio)
     {
         Scene.Load(nameof(HomeScreen));
