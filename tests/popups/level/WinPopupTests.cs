@@ -67,6 +67,23 @@ public sealed class WinNextStepTests
         Assert.Equal([start], end.Screen.CurrentPopups);
         Assert.True(ExtendPrefs.HasKey(LevelScreen.LevelClearRewardKey));
     }
+
+    [Fact]
+    public void The_goals_of_the_level_can_stand_on_the_score_plate_each_ticked_when_met()
+    {
+        using var end = LevelEnd.Open(5, LevelEnd.OneShotWin);
+        end.Win();
+        var win = end.Game.WaitForDialog<WinPopup>();
+        var logic = end.Screen.GameLogic;
+        win.SetGoals(logic.LevelInfo.Goals, logic.GameState, LevelGoalsWidget.Inst!);
+        end.Game.Step();
+
+        var rows = win.Object.GetAllInChildren<EndGameGoalWidget>();
+        Assert.Equal(logic.LevelInfo.Goals.Count, rows.Count());
+        Assert.Equal(["icons/check"], win.Object.GetAllInChildren<Image>().Where(image => image.Object.IsActive && image.Sprite?.Name is "icons/check" or "icons/cross")
+            .Select(image => image.Sprite!.Name));
+        Assert.Null(end.Game.FindLabel("Score"));
+    }
 }
 
 /// <summary>The stars of a first win drop their coins into the piggy bank; a bank that shows full sends them back.</summary>
