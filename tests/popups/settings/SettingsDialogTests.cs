@@ -113,7 +113,8 @@ public sealed class SettingsDialogTests : IDisposable
     public void The_list_selects_the_language_in_use(string language, int selected)
     {
         using var game = new HeadlessHost();
-        ExtendPrefs.SetString(HomeScreen.LanguageKey, language);
+        ExtendPrefs.SetString(HomeScreen.LanguageKey, "Korean");
+        Localization.CurrentLanguage = language;
         Assert.Equal(selected, SettingsPopup.SelectedLanguage());
     }
 
