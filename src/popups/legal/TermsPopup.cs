@@ -14,6 +14,7 @@ public sealed partial class TermsPopup : ConsentPopup
         LoadPage(webRectDown, LegalPages.Privacy);
     }
 
+    // The pages go at once, so that nothing in them can be pressed while the dialog closes; the rest goes with the dialog.
     protected override void OnAgreementChanged()
     {
         if (!BothAgreed)
@@ -22,8 +23,6 @@ public sealed partial class TermsPopup : ConsentPopup
         DestroyPages();
         Close();
     }
-
-    protected override void OnDestroy() => DestroyPages();
 
     static void LoadPage(UiRect area, string page)
     {
