@@ -44,6 +44,14 @@ static class TitleExhibits
         studio.Game.Step();
         BaseScreen.currBaseScreen!.OpenPopup<SettingsPopup>();
         studio.Shoot(nameof(SettingsPopup));
+
+        // A developer has the export of the glyphs in the corner.
+        BaseScreen.currBaseScreen!.CloseCurrentPopup();
+        studio.Game.Run(1);
+        ExtendPrefs.SetInt(EditedBuildOption.DeveloperKey, 1);
+        BaseScreen.currBaseScreen!.OpenPopup<SettingsPopup>();
+        studio.Shoot($"{nameof(SettingsPopup)}.Developer");
+        ExtendPrefs.DeleteKey(EditedBuildOption.DeveloperKey);
     }
 
     [Exhibit]
