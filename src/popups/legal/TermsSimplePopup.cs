@@ -1,44 +1,13 @@
 namespace Orbwright;
 
 /// <summary>The consent to the terms of service and the privacy policy, asked once before the first game.</summary>
-public sealed partial class TermsSimplePopup : Popup
+public sealed partial class TermsSimplePopup : ConsentPopup
 {
-    Action? onClosePop;
-
-    public static void Pop(Action<TermsSimplePopup>? onLoad = null, Action? onClose = null) =>
-        BaseScreen.currBaseScreen?.OpenPopup<TermsSimplePopup>(popup =>
-        {
-            popup.onClosePop = onClose;
-            onLoad?.Invoke(popup);
-        });
+    public static void Pop(Action<TermsSimplePopup>? onLoad = null, Action? onClose = null) => Open(onLoad, onClose);
 
     public void Init()
     {
     }
-
-    protected override void OnCreate()
-    {
-        UseBackKey = false;
-        base.OnCreate();
-    }
-
-    // The back key does nothing here; holding it keeps the exit question away too.
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        SubscribeBackKeyHandler(() => { });
-    }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        if (ExtendPrefs.HasKey(HomeScreen.ReadContractKey))
-            ZOQ.LogError("readContract");
-    }
-
-    public void OnToggle1(bool isOn) => ShowOk();
-
-    public void OnToggle2(bool isOn) => ShowOk();
 
     public void OnClickView1() => LegalPages.OpenTerms();
 
@@ -50,13 +19,6 @@ public sealed partial class TermsSimplePopup : Popup
         Close();
     }
 
-    // Only an accepted consent goes on: a dialog torn down with its scene, as when the game quits, has agreed to nothing.
-    protected override void PerformClose()
-    {
-        base.PerformClose();
-        onClosePop?.Invoke();
-    }
-
     // Until both are ticked the button keeps its pale, inactive face.
-    void ShowOk() => onBtn.Interactable = agreeToggle1.IsOn && agreeToggle2.IsOn;
+    protected override void OnAgreementChanged() => onBtn.Interactable = BothAgreed;
 }

@@ -29,6 +29,15 @@ public sealed partial class WebViewPopup : Popup
 
     public void OnCloseButtonPressed() => Close();
 
+    public void OnButtonPressed() => Close();
+
+    /// <summary>How far an area of the screen lies from the screen's left, right, top and bottom edges, in whole pixels.</summary>
+    public static (int Left, int Right, int Top, int Bottom) ScreenPointsToMargins(float left, float top, float right, float bottom) =>
+        ((int)left, (int)(Screen.Width - right), (int)(Screen.Height - top), (int)bottom);
+
+    public static (int Left, int Right, int Top, int Bottom) ScreenPointsToMargins(Rect area) =>
+        ScreenPointsToMargins(area.Left, area.Top, area.Right, area.Bottom);
+
     public void SetText(string text) => textLabel.Text = text;
 
     /// <summary>Goes where a link points; answers whether it went anywhere.</summary>

@@ -54,9 +54,14 @@ public abstract partial class EndGamePopup
         return row;
     }
 
+    // Where the caption of the score stands, the level's goals can stand instead, each with a tick or a cross.
+    const float GoalScale = 0.45f;
+    readonly Label scoreCaption = Kit.Heading("Score", 44, Palette.Wood, width: 400);
+    readonly UiRect goalGroup = Kit.Area(0, 0).Named("Goals");
+
     /// <summary>The score on a sunken plate, with its caption above.</summary>
     protected ISceneItem ScorePlate() =>
-        Kit.Inset(620, 210).With(Kit.Heading("Score", 44, Palette.Wood, width: 400).At(0, 58), scoreText.At(0, -22));
+        Kit.Inset(620, 210).With(scoreCaption.At(0, 58), goalGroup.At(0, 58), scoreText.At(0, -22));
 
     /// <summary>Replay after an advertisement, with the starting boosters armed for free.</summary>
     protected AnimatedButton ReplayWithBoostersButton(string term) =>

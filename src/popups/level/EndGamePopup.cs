@@ -40,6 +40,21 @@ public abstract partial class EndGamePopup : Popup
 
     protected virtual float CountDelay => 0.3f;
 
+    /// <summary>A row for each goal of the level, met or not, in the picture of the goal's counter at the same place.</summary>
+    public void SetGoals(IReadOnlyList<LevelGoal> goals, GameState gameState, LevelGoalsWidget goalsWidget)
+    {
+        var rows = goals.Zip(goalsWidget.goalWidgets).ToList();
+        scoreCaption.Object.SetActive(rows.Count == 0);
+        foreach (var (index, (goal, counter)) in rows.Index())
+        {
+            var row = new EndGameGoalWidget();
+            row.Initialize(goal.IsComplete(gameState), counter);
+            row.Object.SetParent(goalGroup);
+            row.Object.LocalScale = new(GoalScale);
+            row.Rect.AnchoredPosition = new((index - (rows.Count - 1) / 2f) * 150 * GoalScale, 0);
+        }
+    }
+
     /// <summary>The level's title; a special stage is numbered from one.</summary>
     protected void SetTitle(int level) =>
         title.Text = $"{Localization.TranslateOrKey("Level")} {(level >= GameplayConstants.SpecialStageStartLevel ? level - (GameplayConstants.SpecialStageStartLevel - 1) : level)}";

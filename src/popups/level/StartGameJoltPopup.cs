@@ -19,6 +19,19 @@ public sealed partial class StartGameJoltPopup : StartGamePopup
         }
     }
 
+    /// <summary>Explains the streak, in the lesson that the lobby's streak button shows too.</summary>
+    public void OnClickInfomation()
+    {
+        if (IsClosing)
+            return;
+
+        BaseScreen.currBaseScreen?.OpenPopup<JoltTutorialPopup>(popup =>
+        {
+            if (TutorialPopInfo.Instance.GetInfoByName(JoltTutorialPopup.LessonName) is { } lesson)
+                popup.Initialize(lesson, onClose: () => { });
+        });
+    }
+
     // The marker of the streak so far bobs and swells, to say that the next win lights the one after it.
     static void Animate(Image marker)
     {

@@ -202,10 +202,15 @@ public partial class StartGamePopup : Popup
         if (IsClosing || isStarting || watchingAd || AdvertisementMgr.Get() is not { } ads)
             return;
 
+        // Nothing under the advertisement is pressed until it has answered.
         watchingAd = true;
+        var screen = ParentScreen;
+        screen?.LockInput();
         ads.ShowRewardAd(watched =>
         {
             watchingAd = false;
+            if (screen.IsAlive())
+                screen!.UnlockInput();
             if (!watched || IsClosing)
                 return;
 

@@ -15,6 +15,7 @@ public sealed partial class WinPiggyBankPopup : Component
     int earnedStars;
     int currentCoin;
     bool isClosing;
+    bool given;
 
     public int targetCoin { get; private set; }
 
@@ -42,6 +43,7 @@ public sealed partial class WinPiggyBankPopup : Component
 
     public void SetStars(int stars)
     {
+        given = true;
         earnedStars = stars;
         foreach (var (index, star) in starImages.Index())
             star.Sprite = Sprite.Named(index < stars ? "icons/star" : "icons/star-empty");
@@ -135,6 +137,16 @@ public sealed partial class WinPiggyBankPopup : Component
         body.Object.ScaleTo(0.7f, 0.2f).Eased(Ease.InBack);
         body.FadeTo(0, 0.2f);
         Object.Destroy(0.2f);
+    }
+
+    // Opened away from a level with nothing to show, it plays a win of three stars into a bank that is already full.
+    protected override void OnStart()
+    {
+        if (given || BaseScreen.currBaseScreen is GameScreen)
+            return;
+
+        SetStars(3);
+        SetCoin(500, 90);
     }
 
     protected override void OnDestroy() => ZoqEventManager.dispatchEvent(GameEvents.WinPiggyBankPopupDestroy);

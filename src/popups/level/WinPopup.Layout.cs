@@ -9,13 +9,17 @@ public sealed partial class WinPopup
     readonly Slider giftProgress = Kit.ProgressBar(440);
     readonly Label giftCaption = Kit.Heading("", 44, Palette.Wood, width: 140);
 
+    // The box ahead shows as itself; the first look whose name holds the box's name is used.
+    readonly string[] boxSprites = ["rewards/box1", "rewards/box2", "rewards/box3", "rewards/box4"];
+    readonly Image boxImage = Kit.Picture("icons/gift", 96, 96).Named("Box");
+
     WinPopup(bool withMediumRectangle)
     {
         var panel = Kit.Dialog(this, title,
                 Kit.Heading("Level won", 64, Tone.Go.Outline, width: 700),
                 StarRow(),
                 ScorePlate(),
-                Kit.Row(20, Kit.Picture("icons/gift", 96, 96),
+                Kit.Row(20, boxImage,
                     Kit.Column(4, Kit.Heading("Next gift", 44, Palette.Wood, width: 440), giftProgress), giftCaption),
                 Kit.Row(Kit.Button("Replay", Tone.Plain, OnReplayButtonPressed, width: 330),
                     Kit.Button("Next", Tone.Go, OnNextButtonPressed, width: 380)))

@@ -149,6 +149,14 @@ public sealed partial class WinPopup : EndGamePopup
             StartGamePopup.Pop(level);
     }
 
+    /// <summary>Goes straight on to the next level's start, past any box or advertisement.</summary>
+    public void NextStep()
+    {
+        ZOQ.Log("WinPop NextStep()");
+        StartLevelPop(lv + 1);
+        Close();
+    }
+
     public override void OnCloseButtonPressed()
     {
         if (!IsClosing)
@@ -159,7 +167,9 @@ public sealed partial class WinPopup : EndGamePopup
     /// <summary>How far the player has come from the last gift box to the next one on the map.</summary>
     void ShowGiftProgress(bool reachedNewLevel)
     {
-        var (steps, value) = reachedNewLevel ? GiftSteps(Player.next_level) : (1, 0);
+        var (steps, value, box) = reachedNewLevel ? GiftSteps(Player.next_level) : (1, 0, null);
+        if (box is not null && boxSprites.FirstOrDefault(sprite => sprite.Contains(box)) is { } look)
+            boxImage.Sprite = Sprite.Named(look);
         giftProgress.Value = 0;
         giftProgress.Object.Parent?.SetActive(steps > 0);
         Tween.Value(0, (float)value / Math.Max(1, steps), 0.8f, fill => giftProgress.Value = fill).Delayed(1.6f).BoundTo(Object);
@@ -167,19 +177,17 @@ public sealed partial class WinPopup : EndGamePopup
     }
 
     /// <summary>The levels between the box behind the player and the one ahead, and how many of them are done.</summary>
-    static (int Steps, int Value) GiftSteps(int next)
+    static (int Steps, int Value, string? Box) GiftSteps(int next)
     {
         var previous = Enumerable.Range(1, Math.Max(0, next - 2)).Reverse().FirstOrDefault(level => HasBox(level));
-        int box;
-        for (box = next - 1; ; box++)
+        for (var box = next - 1; ; box++)
         {
             if (LevelBasicInfoMgr.GetInfo(box) is not { } row)
-                return (5, 0);
-            if (row.rewardBox is { Length: > 0 })
-                break;
+                return (5, 0, null);
+            if (row.rewardBox is { Length: > 0 } name)
+                return (box - previous, next - 1 - (previous == 1 ? 0 : previous), name);
         }
 
-        return (box - previous, next - 1 - (previous == 1 ? 0 : previous));
 
         static bool HasBox(int level) => LevelBasicInfoMgr.GetInfo(level) is { rewardBox.Length: > 0 };
     }

@@ -12,6 +12,9 @@ public sealed partial class SettingsPopup
     readonly Label googleText = Kit.Caption("", Tone.Reward, 600);
     readonly AnimatedButton resetProgressButton;
 
+    // A developer's export of the glyphs that the language needs; only developer mode shows it.
+    readonly AnimatedButton testBtn;
+
     SettingsPopup()
     {
         soundToggle = Kit.Switch(IsOn(SoundSystem.SoundKey), OnSoundSliderValueChanged);
@@ -28,7 +31,9 @@ public sealed partial class SettingsPopup
                 Kit.Button(googleText, Tone.Reward, OnGoogleClick),
                 Kit.Row(Kit.Button("Terms", Tone.Plain, OnClickTerms, HalfButton), Kit.Button("Privacy", Tone.Plain, OnClickPrivacy, HalfButton)),
                 resetProgressButton = Kit.Button("Reset progress", Tone.Stop, OnResetProgressButtonPressed))
-            .With(Kit.CloseButton(Close));
+            .With(Kit.CloseButton(Close),
+                (testBtn = Kit.IconButton("info", OnSaveAllWord, Tone.Reward).Named("Glyph export")).At(Anchors.TopLeft, 40, -40));
+        testBtn.Object.SetActive(false);
     }
 
     static bool IsOn(string key) => ExtendPrefs.GetInt(key, 1) == 1;

@@ -50,6 +50,7 @@ public sealed partial class SettingsPopup
                     ParentScreen?.UnlockInput();
                     ExtendPrefs.DeleteKey(NextPlayingLevelKey);
                     Close();
+                    (ParentScreen as LevelScreen)?.Init();
                 });
                 return;
             }

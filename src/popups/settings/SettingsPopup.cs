@@ -22,17 +22,14 @@ public sealed partial class SettingsPopup : Popup
     static bool IsSignedIn => ExtendPrefs.HasKey(GoogleIdKey) || ExtendPrefs.HasKey(AppleIdKey);
 
     /// <summary>The entry of the language in use: the last that matches, or the first when none does.</summary>
-    public static int SelectedLanguage()
-    {
-        var current = ExtendPrefs.HasKey(HomeScreen.LanguageKey) ? ExtendPrefs.GetString(HomeScreen.LanguageKey) : Localization.CurrentLanguage;
-        var index = languages.ToList().FindLastIndex(language => language.lagguage == current);
-        return Math.Max(0, index);
-    }
+    public static int SelectedLanguage() =>
+        Math.Max(0, languages.ToList().FindLastIndex(language => language.lagguage == Localization.CurrentLanguage));
 
     protected override void OnStart()
     {
         base.OnStart();
         ShowSignIn();
+        testBtn.Object.SetActive(EditedBuildOption.IsDeveloper);
     }
 
     public void OnSoundSliderValueChanged(bool isOn)

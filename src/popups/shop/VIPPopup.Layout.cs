@@ -3,7 +3,7 @@ namespace Orbwright;
 public sealed partial class VIPPopup
 {
     readonly Label packagePriceText = Kit.Caption("", Tone.Go, 520);
-    readonly Label packagePriceTextSub = Kit.Body("", height: 70, size: 36);
+    readonly Label packagePriceTextSub = Kit.Body("", height: 110, size: 36);
     readonly Label subscriptionDescText = Kit.Body("", height: 260, size: 42);
     readonly AnimatedButton termsButton;
     readonly AnimatedButton privacyButton;

@@ -3,6 +3,9 @@ namespace Orbwright;
 /// <summary>The lesson of the jolt streak, with a marker for each level won in a row.</summary>
 public sealed partial class JoltTutorialPopup : TutorialPopup
 {
+    /// <summary>The lesson's row in the tutorial table.</summary>
+    public const string LessonName = "Jolt Streak";
+
     public override void Initialize(tutorialInfo info, Action? onClose)
     {
         SetTexts(info, onClose);

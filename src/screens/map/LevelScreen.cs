@@ -52,6 +52,9 @@ public sealed partial class LevelScreen : BaseScreen
         Map.SetVIPImage(user.subscribed_vip);
     }
 
+    /// <summary>Builds the map again from the record, as after a sign-in has brought another one.</summary>
+    public void Init() => Object.Add(new ScreenTransition { Scene = nameof(LevelScreen) }).PerformTransition();
+
     internal static void Play(int lv)
     {
         UserInfoMgr.LastSelectedLevel = lv;

@@ -53,4 +53,52 @@ public sealed class WebViewTests
         LegalPages.OpenTerms();
         Assert.Equal("서비스 이용약관", game.WaitForDialog<WebViewPopup>().Page?.Title);
     }
+
+    [Theory]
+    [InlineData(nameof(ContractPopup))]
+    [InlineData(nameof(TermsPopup))]
+    public void A_consent_with_its_pages_in_the_game_goes_once_both_are_ticked_and_not_for_the_back_key(string consent)
+    {
+        using var game = new HeadlessHost();
+        EmptyScreen.Load();
+        var closed = 0;
+        if (consent == nameof(ContractPopup))
+            ContractPopup.Pop(onClose: () => closed++);
+        else
+            TermsPopup.Pop(onClose: () => closed++);
+        game.RunUntil(() => BaseScreen.currBaseScreen?.GetTop() is ConsentPopup);
+        var dialog = BaseScreen.currBaseScreen!.GetTop()!;
+        var (terms, privacy) = Scene.FindAll<Toggle>() is [var a, var b] ? (a, b) : throw new InvalidOperationException();
+        Assert.False(terms.IsOn || privacy.IsOn);
+
+        game.PressBack();
+        game.Click(terms);
+        game.Run(0.5f);
+        Assert.Equal((false, 0), (dialog.IsClosing, closed));
+
+        game.Click(privacy);
+        game.Run(0.5f);
+        Assert.Equal((true, 1), (dialog.IsClosing, closed));
+        Assert.False(ExtendPrefs.HasKey(HomeScreen.ReadContractKey));
+    }
+
+    [Fact]
+    public void The_in_game_consent_shows_the_terms_above_the_privacy_policy_and_the_contract_opens_each_on_its_own()
+    {
+        using var game = new HeadlessHost();
+        EmptyScreen.Load();
+        TermsPopup.Pop();
+        game.WaitForDialog<TermsPopup>();
+        var pages = Scene.FindAll<Label>().Where(label => label.Text is "Terms of service" or "Privacy policy").ToList();
+        Assert.Equal(["Terms of service", "Privacy policy"], pages.OrderByDescending(label => label.Rect.ScreenBounds.Top).Select(label => label.Text));
+
+        BaseScreen.currBaseScreen!.GetTop()!.Close();
+        game.Run(1);
+        ContractPopup.Pop();
+        game.WaitForDialog<ContractPopup>();
+        game.Click(Scene.FindAll<Label>().Last(label => label.Text == "View"));
+        var view = game.WaitForDialog<WebViewPopup>();
+        Assert.Equal("Privacy policy", view.Page?.Title);
+        Assert.False(Scene.Find("back")!.IsActive || Scene.Find("play")!.IsActive);
+    }
 }

@@ -26,6 +26,8 @@ public sealed class AdButtonTests
         end.Game.Click(Placeholders.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
         end.Game.Run(1);
         Assert.Null(Placeholders.Playing);
+        if (outcome.EndsWith("Popup", StringComparison.Ordinal))
+            Assert.False(end.Screen.IsInputLocked, "An advertisement that was not watched gives the input back.");
 
         var seen = restarts switch
         {

@@ -113,7 +113,8 @@ public sealed class SettingsDialogTests : IDisposable
     public void The_list_selects_the_language_in_use(string language, int selected)
     {
         using var game = new HeadlessHost();
-        ExtendPrefs.SetString(HomeScreen.LanguageKey, language);
+        ExtendPrefs.SetString(HomeScreen.LanguageKey, "Korean");
+        Localization.CurrentLanguage = language;
         Assert.Equal(selected, SettingsPopup.SelectedLanguage());
     }
 
@@ -179,6 +180,40 @@ public sealed class SettingsDialogTests : IDisposable
         Assert.Null(tablet.Session.Device.SignIn.Player);
     }
 
+    [Fact]
+    public void Signing_in_on_the_map_shows_the_progress_of_the_record_that_came_with_the_profile()
+    {
+        using var server = new LocalGameServer(folder.PathOf("server.db"),
+            Path.Combine(AppContext.BaseDirectory, "content", LocalGameServer.ConfigurationFile), TimeProvider.System);
+        using var front = ServerFront.Over(server);
+        var settings = front.SettingsFor(folder);
+        using (var phone = new HeadlessHost(new() { DataFolder = folder.PathOf("phone"), SettingsFile = settings }))
+        {
+            UserInfoMgr.UserInfo.next_level = 9;
+            UserInfoMgr.saveLocal();
+            SignIn(phone, "Ann", typed: true);
+            Assert.True(phone.AwaitNetwork(() => ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 0));
+        }
+
+        using var tablet = new HeadlessHost(new() { DataFolder = folder.PathOf("tablet"), SettingsFile = settings });
+        tablet.Session.Device.SignIn.SignIn("Ann");
+        tablet.Session.Device.SignIn.SignOut();
+        UserInfoMgr.UserInfo.next_level = 2;
+        Scene.Load(nameof(LevelScreen));
+        tablet.RunUntil(() => LevelScrollCtrl.Inst is { IsReady: true } && BaseScreen.currBaseScreen is LevelScreen);
+        tablet.Run(2);
+        while (BaseScreen.currBaseScreen!.GetTop() is { } offer)
+        {
+            offer.Close();
+            tablet.Run(1);
+        }
+
+        Assert.False(LevelScrollCtrl.Inst!.GetLevelButton(5)?.IsUnlocked);
+        SignIn(tablet, "Ann", typed: false);
+        Assert.True(tablet.AwaitNetwork(() => UserInfoMgr.UserInfo.next_level == 9));
+        tablet.RunUntil(() => LevelScrollCtrl.Inst?.GetLevelButton(5) is { IsUnlocked: true }, seconds: 5, what: "the map to show level 5 open");
+    }
+
     static void SignIn(HeadlessHost game, string name, bool typed)
     {
         OpenSettings(game);
@@ -197,6 +232,27 @@ public sealed class SettingsDialogTests : IDisposable
         }
 
         game.Run(0.5f);
+    }
+
+    [Fact]
+    public void A_developer_exports_every_character_of_the_language_in_use()
+    {
+        using var game = new HeadlessHost();
+        OpenSettings(game).Close();
+        game.Run(1);
+        Assert.Null(Scene.Find("Glyph export"));
+
+        ExtendPrefs.SetInt(EditedBuildOption.DeveloperKey, 1);
+        Localization.CurrentLanguage = "Japanese";
+        OpenSettings(game);
+        game.Click(Scene.Find("Glyph export")!.Require<AnimatedButton>());
+        game.WaitForDialog<MessageBoxPopup>();
+
+        var file = game.Session.Device.DataFolder.PathOf(SettingsPopup.GlyphFileOf("Japanese").TrimStart('/'));
+        var glyphs = File.ReadAllText(file);
+        Assert.StartsWith("0123456789QWERTY", glyphs);
+        Assert.Contains(Localization.Translate("Settings") + "  ", glyphs);
+        Assert.DoesNotContain(Localization.CharactersOf("Japanese"), glyph => !glyphs.Contains(glyph));
     }
 
     static SettingsPopup OpenSettings(HeadlessHost game)

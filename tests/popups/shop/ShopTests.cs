@@ -283,7 +283,7 @@ public sealed class ShopTests : IDisposable
 
     [Theory]
     [InlineData(false, "Try it free", true)]
-    [InlineData(true, "Join for", false)]
+    [InlineData(true, "Join, monthly", false)]
     public void The_subscription_offers_its_free_trial_only_to_a_player_who_has_not_had_it(bool usedTrial, string button, bool trialLine)
     {
         Player.used_free_trial_vip = usedTrial;
@@ -294,6 +294,10 @@ public sealed class ShopTests : IDisposable
         var shown = Scene.FindAll<Label>().Where(label => label.Object.IsActive).Select(label => label.Text).ToList();
         Assert.Contains(shown, text => text.StartsWith(button, StringComparison.Ordinal));
         Assert.Equal(trialLine, shown.Any(text => text.StartsWith("3 days free", StringComparison.Ordinal)));
+
+        // The store's price ends the line, so that whatever it says, even the test store's words, reads as a sentence.
+        var price = DeviceServices.Current.Store.Find(PurchaseManager.VipProduct)!.Price;
+        Assert.Contains(shown, text => text.StartsWith(trialLine ? "3 days free" : button, StringComparison.Ordinal) && text.EndsWith(price, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -46,4 +46,21 @@ public sealed class LessonDialogTests : IDisposable
         Assert.Equal(["closed"], story);
         Assert.False(BaseScreen.isHasOpenedPopup);
     }
+
+    [Fact]
+    public void The_streak_start_explains_the_streak_and_waits_behind_the_lesson()
+    {
+        UserInfoMgr.UserInfo.next_level = 5;
+        screen.OpenPopup<StartGameJoltPopup>(popup => popup.LoadLevelData(5));
+        var start = game.WaitForDialog<StartGameJoltPopup>();
+        game.Run(0.5f);
+
+        game.Click(start.Object.GetAllInChildren<AnimatedButton>().Single(button => button.Object.Name == "Streak info"));
+        game.WaitForDialog<JoltTutorialPopup>();
+        Assert.NotNull(game.FindLabel(Localization.Translate("tutorial jolt streak")));
+
+        game.Click(Localization.Translate("Play"));
+        game.Run(1);
+        Assert.Equal([start], screen.CurrentPopups);
+    }
 }

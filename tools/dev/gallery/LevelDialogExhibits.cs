@@ -50,9 +50,11 @@ static class LevelDialogExhibits
         studio.Shoot(nameof(WinPiggyBankPopup), after: 1.4f);
         studio.Game.Run(3);
 
+        // A first win, which brings the player to the next level and the box ahead into view.
+        UserInfoMgr.UserInfo.next_level = 7;
         WinPopup.Pop(popup =>
         {
-            popup.SetLevel(5);
+            popup.SetLevel(6);
             popup.SetScore(12_480);
             popup.SetStars(2);
         });

@@ -26,12 +26,32 @@ static class TitleExhibits
     }
 
     [Exhibit]
+    static void ConsentInTheGame(Studio studio)
+    {
+        studio.Stage();
+        TermsPopup.Pop();
+        studio.Shoot(nameof(TermsPopup));
+
+        studio.Stage();
+        ContractPopup.Pop();
+        studio.Shoot(nameof(ContractPopup));
+    }
+
+    [Exhibit]
     static void SettingsDialog(Studio studio)
     {
         Scene.Load(nameof(HomeScreen));
         studio.Game.Step();
         BaseScreen.currBaseScreen!.OpenPopup<SettingsPopup>();
         studio.Shoot(nameof(SettingsPopup));
+
+        // A developer has the export of the glyphs in the corner.
+        BaseScreen.currBaseScreen!.CloseCurrentPopup();
+        studio.Game.Run(1);
+        ExtendPrefs.SetInt(EditedBuildOption.DeveloperKey, 1);
+        BaseScreen.currBaseScreen!.OpenPopup<SettingsPopup>();
+        studio.Shoot($"{nameof(SettingsPopup)}.Developer");
+        ExtendPrefs.DeleteKey(EditedBuildOption.DeveloperKey);
     }
 
     [Exhibit]

@@ -70,7 +70,7 @@ public sealed class EventButtons : Component
 
     public void OnJoltEventButtonPressed() => OpenEvent(JoltEventBtn, () => BaseScreen.currBaseScreen?.OpenPopup<JoltTutorialPopup>(popup =>
     {
-        if (TutorialPopInfo.Instance.GetInfoByName("Jolt Streak") is { } lesson)
+        if (TutorialPopInfo.Instance.GetInfoByName(JoltTutorialPopup.LessonName) is { } lesson)
             popup.Initialize(lesson, onClose: null);
     }));
 
