@@ -85,4 +85,21 @@ public sealed class ScreenTests : IDisposable
         Assert.Equal(["leaving EmptyScreen", "in Next"], heard);
         Assert.Equal(("EmptyScreen", null), (ScreenTransition.PrevScene, Scene.Find("TransitionCanvas")));
     }
+
+    [Fact]
+    public void Each_screen_tells_the_social_network_that_it_was_entered()
+    {
+        AnalyticsMgr.isUseFB = true;
+        foreach (var scene in new[] { nameof(HomeScreen), nameof(LevelScreen), nameof(EventLevelScreen), nameof(GameScreen) })
+        {
+            Scene.Load(scene);
+            game.Run(0.2f);
+        }
+
+        var sent = File.ReadAllLines(DeviceServices.Current.DataFolder.PathOf("events.jsonl"))
+            .Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!)
+            .Where(line => (string?)line["service"] == "Social")
+            .Select(line => (string?)line["event"]);
+        Assert.Equal([nameof(HomeScreen), nameof(LevelScreen), nameof(EventLevelScreen), nameof(GameScreen)], sent.Where(name => name!.EndsWith("Screen")));
+    }
 }

@@ -55,6 +55,7 @@ public sealed partial class GameScreen : BaseScreen
 
     protected override void OnCreate()
     {
+        AnalyticsMgr.FB_LogEvent(nameof(GameScreen));
         base.OnCreate();
         PhysicsLayers.SetUp();
 

@@ -40,6 +40,14 @@ public sealed class EventLevelScreenTests : IDisposable
         Assert.False(Player.event_unlocked_next_level);
     }
 
+    [Fact]
+    public void The_hard_stages_wear_their_badge_until_they_are_played()
+    {
+        Player.event_next_level = FirstStage + 7;
+        var page = Open();
+        Assert.Equal([FirstStage + 9, FirstStage + 14], page.LevelMap.BtnList.Where(button => button.ShowsDifficulty).Select(button => button.NumLevel));
+    }
+
     EventLevelScreen Open()
     {
         Scene.Load(nameof(EventLevelScreen));
