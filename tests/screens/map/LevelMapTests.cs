@@ -116,13 +116,18 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(4, offered.numLevel);
         game.Click(offered.Object.Find("Close")!.Rect.ScreenBounds.Center);
         game.RunUntil(() => Scene.Find<LevelScreen>() is { IsWalking: true }, seconds: 10);
+        var lobby = (LevelScreen)BaseScreen.currBaseScreen!;
         map = LevelScrollCtrl.Current;
         Assert.Equal([true, true, false], map.GetLevelButton(3)!.ShownStars);
         Assert.True(map.GetLevelButton(4)!.IsUnlocked);
         var walkFrom = map.GetAvatar().Rect.AnchoredPosition;
         Assert.Equal(map.AvatarPlaceAbove(map.GetLevelButton(3)!), walkFrom);
 
+        // The start dialog comes while the avatar is still on its way, and the map holds still for the first part of the walk only.
+        Assert.True(lobby.IsLockInput());
         Assert.Equal(4, game.WaitForDialog<StartGamePopup>().numLevel);
+        game.Run(0.75f);
+        Assert.Equal((true, false), (lobby.IsWalking, lobby.IsLockInput()));
         game.Click("Play");
         var next = LevelSession.Join(game, passLessons: true);
         Assert.Equal((true, 4), (next.Rules.GameStarted, next.Rules.LevelInfo.Number));
