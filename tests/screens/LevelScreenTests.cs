@@ -34,6 +34,23 @@ public sealed class LevelScreenTests
     }
 
     [Fact]
+    public void The_top_row_is_found_from_the_highest_row_that_holds_a_bubble()
+    {
+        using var level = Play.Board("""
+            R R G G
+             B B B
+            """);
+        var rows = level.Rules.Level.Tiles;
+        var top = rows[0][0]!.Object.Position.Y;
+        Assert.Equal(top, level.Screen.GetTopRowHeight(), 4);
+
+        Array.Clear(rows[0]);
+        Assert.Equal(top, level.Screen.GetTopRowHeight(), 4);
+        Array.Clear(rows[1]);
+        Assert.Equal(-1, level.Screen.GetTopRowHeight());
+    }
+
+    [Fact]
     public void A_fire_ball_aims_only_as_far_as_its_first_bank()
     {
         using var level = Play.Board("R R G G", launcher: "R", shots: 1);
