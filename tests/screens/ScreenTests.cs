@@ -102,4 +102,18 @@ public sealed class ScreenTests : IDisposable
             .Select(line => (string?)line["event"]);
         Assert.Equal([nameof(HomeScreen), nameof(LevelScreen), nameof(EventLevelScreen), nameof(GameScreen)], sent.Where(name => name!.EndsWith("Screen")));
     }
+
+    [Fact]
+    public void The_reward_points_button_wears_its_dot_until_it_is_pressed_and_then_opens_the_service()
+    {
+        var button = RewardBridgeButton.Build();
+        screen.Canvas.With(button);
+        button.InitButton();
+        Assert.Equal(("icons/coin", true), (button.imgRewardBridge.Sprite?.Name, button.goRedDot.ActiveSelf));
+
+        game.Click(button);
+        game.WaitForDialog<RewardBridgePopup>();
+        button.InitButton();
+        Assert.False(button.goRedDot.ActiveSelf);
+    }
 }

@@ -41,6 +41,9 @@ public sealed partial class LevelScreen
 
     public AnimatedButton VIPButton { get; }
 
+    /// <summary>The way to the reward-points service, which the map keeps hidden.</summary>
+    public RewardBridgeButton RewardBridgeButton { get; } = RewardBridgeButton.Build();
+
     /// <summary>Shown in developer mode alone.</summary>
     public AnimatedButton TestButton { get; } = Kit.IconButton("info", OnTestButtonPressed).Named("Test");
 
@@ -70,7 +73,8 @@ public sealed partial class LevelScreen
             piggyBankBtn.At(Anchors.Left, 130, 0),
             StartPackageButton.At(Anchors.Left, 370, 0),
             TestButton.At(Anchors.Left, 570, -20),
-            VIPButton.At(Anchors.Right, -130, 0));
+            VIPButton.At(Anchors.Right, -130, 0),
+            RewardBridgeButton.At(Anchors.Right, -330, 0).Hidden());
 
     static Image Caption(string term) => Kit.Picture("level/hud-plate", 240, 70).With(Kit.Heading(term, 34, Palette.Dusk, 216));
 
