@@ -53,10 +53,16 @@ public sealed partial class LevelScreen
     /// <summary>Fills <see cref="EventColumn"/>; the buttons of the server's events live in a file of their own.</summary>
     partial void AddEventButtons(UiRect column);
 
-    UiRect TopBar() => Kit.Area(1080, 200).Named("TopBar").Pivoted(Anchors.Top).At(Anchors.Top, 0, 0).With(
-        Coins.At(Anchors.TopLeft, 196, TopRow),
-        Lives.At(Anchors.TopLeft, 615, TopRow),
-        Kit.IconButton("settings", OnSettingsButtonPressed).Named("Settings").At(Anchors.TopRight, -96, TopRow));
+    UiRect TopBar()
+    {
+        var video = Kit.IconButton("video", OnYoutubeBtnPressed).Named("Video");
+        video.Object.SetActive(VideoChannel is not null);
+        return Kit.Area(1080, 200).Named("TopBar").Pivoted(Anchors.Top).At(Anchors.Top, 0, 0).With(
+            Coins.At(Anchors.TopLeft, 196, TopRow),
+            Lives.At(Anchors.TopLeft, 615, TopRow),
+            Kit.IconButton("settings", OnSettingsButtonPressed).Named("Settings").At(Anchors.TopRight, -96, TopRow),
+            video.At(Anchors.TopRight, -226, TopRow));
+    }
 
     UiRect Missions() => Kit.Area(MissionWidget.CardWidth, MissionWidget.CardHeight)
         .At(Anchors.TopLeft, 30 + MissionWidget.CardWidth / 2, -176 - MissionWidget.CardHeight / 2)

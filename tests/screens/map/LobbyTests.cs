@@ -205,6 +205,19 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((true, 4), (level.Rules.GameStarted, level.Rules.LevelInfo.Number));
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("https://example.org/channel", true)]
+    public void The_map_shows_the_way_to_the_video_channel_only_when_there_is_one(string? channel, bool shown)
+    {
+        var settings = folder.PathOf("settings.json");
+        File.WriteAllText(settings, channel is null ? "{}" : $$"""{ "VideoChannelUrl": "{{channel}}" }""");
+        using var game = new HeadlessHost(new() { DataFolder = folder.PathOf("game"), SettingsFile = settings });
+        Player.next_level = 5;
+        EnterLobby(game, settle: false);
+        Assert.Equal(shown, Lobby.Object.Find("Video")!.ActiveSelf);
+    }
+
     [Fact]
     public void Coins_flying_over_the_map_hold_its_buttons_until_the_last_has_landed()
     {
