@@ -65,6 +65,7 @@ public sealed partial class GameScreen : BaseScreen
     {
         AnalyticsMgr.FB_LogEvent(nameof(GameScreen));
         base.OnCreate();
+        QvSafeAreaUI.Init();
         PhysicsLayers.SetUp();
 
         // Time covers count real seconds, and a new player reaches a level before any map has started the ticks.
