@@ -116,4 +116,12 @@ public sealed class ScreenTests : IDisposable
         button.InitButton();
         Assert.False(button.goRedDot.ActiveSelf);
     }
+
+    [Fact]
+    public void The_boot_scene_leads_on_to_the_splash()
+    {
+        Scene.Load(nameof(BootScreen));
+        game.RunUntil(() => BaseScreen.currBaseScreen is SplashScreen && !Transition.IsIng);
+        Assert.Equal(nameof(BootScreen), ScreenTransition.PrevScene);
+    }
 }
