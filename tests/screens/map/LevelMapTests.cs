@@ -27,6 +27,13 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal([true, true, true], map.GetLevelButton(4)!.ShownStars);
         Assert.Empty(current.ShownStars);
         Assert.False(map.GetLevelButton(10)!.IsUnlocked);
+
+        // A record that comes with a sign-in shows once the pages are rebuilt.
+        Progress(next: 11, 3, 2, 1, 0, 3, 3, 3, 3, 1, 2);
+        map.UpdateContents();
+        game.Step();
+        Assert.Equal([true, false, false], map.GetLevelButton(9)!.ShownStars);
+        Assert.True(map.GetLevelButton(10)!.IsUnlocked);
     }
 
     [Fact]
