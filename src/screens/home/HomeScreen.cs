@@ -22,14 +22,14 @@ public sealed partial class HomeScreen : BaseScreen
         }
 
         versionText.Text = "ver : " + EditedBuildOption.AndroidVersion;
+        if (ResourceDB.ContentBaseUrl is { } contentBase)
+            ResourceDB.Download(contentBase);
     }
 
     protected override void OnStart()
     {
         ZOQ.SetLog(EditedBuildOption.IsDeveloper);
         base.OnStart();
-        if (ResourceDB.ContentBaseUrl is { } contentBase)
-            ResourceDB.Download(contentBase);
     }
 
     /// <summary>The play button.</summary>
