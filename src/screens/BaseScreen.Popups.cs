@@ -4,6 +4,9 @@ public partial class BaseScreen
 {
     public const float DefaultBackAlpha = 0.78125f;
 
+    /// <summary>How far a covered end dialog steps aside, in canvas pixels: well off the screen.</summary>
+    public const float CoveredShift = 2000;
+
     readonly List<Popup> popups = [];
 
     /// <summary>True while any dialog is open or on its way, and between scenes.</summary>
@@ -29,6 +32,7 @@ public partial class BaseScreen
         }
 
         var popup = Instantiate<T>(popupName, defaultBackAlpha, isExpandCanvas);
+        Cover(GetTop());
         popups.Add(popup);
         onOpened?.Invoke(popup);
     }
@@ -57,7 +61,10 @@ public partial class BaseScreen
     {
         if (popups.Count == 0)
             ZOQ.LogError("CurrentPopups.Count == 0");
+        var wasTop = GetTop() == popup;
         popups.Remove(popup);
+        if (wasTop)
+            Uncover(GetTop());
     }
 
     public Popup? GetTop() => popups.Count > 0 ? popups[^1] : null;
@@ -88,7 +95,10 @@ public partial class BaseScreen
         {
             // Whatever the callback did, even close the dialog or fail, nobody may be left waiting for it.
             if (popup is { IsClosing: false })
+            {
+                Cover(GetTop());
                 popups.Add(popup);
+            }
             OpeningPopup--;
         }
     }
@@ -103,4 +113,34 @@ public partial class BaseScreen
     }
 
     UiRect RootFor(bool isExpandCanvas) => isExpandCanvas ? expandRoot : Root;
+
+    // While a medium rectangle may stand below the end dialogs, one that another dialog covers steps out of view with its panel,
+    // and its rectangle goes, until it is on top again.
+    static bool StepsAsideWhenCovered(Popup? popup) =>
+        popup is EndGamePopup && !UserInfoMgr.UserInfo.Remove_ad && UserInfoMgr.SrvInfo.UseMRecAD_AOS;
+
+    static void Cover(Popup? top)
+    {
+        if (!StepsAsideWhenCovered(top))
+            return;
+
+        AdvertisementMgr.Get()?.ActiveMRec(false);
+        Shift(top!, -CoveredShift);
+    }
+
+    static void Uncover(Popup? top)
+    {
+        if (!StepsAsideWhenCovered(top))
+            return;
+
+        if (top!.Object.ActiveSelf)
+            AdvertisementMgr.Get()?.ActiveMRec(true);
+        Shift(top, CoveredShift);
+    }
+
+    static void Shift(Popup popup, float x)
+    {
+        popup.Rect.AnchoredPosition += new Vector2(x, 0);
+        popup.BackPanel?.Rect.AnchoredPosition += new Vector2(x, 0);
+    }
 }

@@ -68,6 +68,10 @@ public abstract class Popup : Component
     protected virtual void PerformClose()
     {
         OnClose?.Invoke();
+
+        // Off the level screen the banner comes with a dialog and goes with it, whichever dialog that is.
+        if (!BaseScreen.isScreen<GameScreen>())
+            AdvertisementMgr.Get()?.ActiveBanner(false);
         FadeOutBackPanel();
 
         if (ParentScreen is null)

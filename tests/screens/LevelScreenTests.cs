@@ -34,6 +34,40 @@ public sealed class LevelScreenTests
     }
 
     [Fact]
+    public void The_top_row_is_found_from_the_highest_row_that_holds_a_bubble()
+    {
+        using var level = Play.Board("""
+            R R G G
+             B B B
+            """);
+        var rows = level.Rules.Level.Tiles;
+        var top = rows[0][0]!.Object.Position.Y;
+        Assert.Equal(top, level.Screen.GetTopRowHeight(), 4);
+
+        Array.Clear(rows[0]);
+        Assert.Equal(top, level.Screen.GetTopRowHeight(), 4);
+        Array.Clear(rows[1]);
+        Assert.Equal(-1, level.Screen.GetTopRowHeight());
+    }
+
+    [Fact]
+    public void A_bat_pays_the_drop_score_once_for_each_falling_bubble_that_strikes_it()
+    {
+        using var level = Play.Board("""
+            R R G G
+             B B B
+            """);
+        var bat = FlyingBat.Build(radius: 0.5f);
+        level.Screen.Object.With(bat);
+        var (hanging, falling) = (level.Rules.Level.Tiles[1][0]!, level.Rules.Level.Tiles[0][0]!);
+        falling.Falling.Fall();
+        var score = level.Rules.GameState.Score;
+
+        Assert.Equal([false, true, false], [bat.Strike(hanging), bat.Strike(falling), bat.Strike(falling)]);
+        Assert.Equal(score + level.Screen.GameConfig.DropScore, level.Rules.GameState.Score);
+    }
+
+    [Fact]
     public void A_fire_ball_aims_only_as_far_as_its_first_bank()
     {
         using var level = Play.Board("R R G G", launcher: "R", shots: 1);

@@ -85,4 +85,43 @@ public sealed class ScreenTests : IDisposable
         Assert.Equal(["leaving EmptyScreen", "in Next"], heard);
         Assert.Equal(("EmptyScreen", null), (ScreenTransition.PrevScene, Scene.Find("TransitionCanvas")));
     }
+
+    [Fact]
+    public void Each_screen_tells_the_social_network_that_it_was_entered()
+    {
+        AnalyticsMgr.isUseFB = true;
+        foreach (var scene in new[] { nameof(HomeScreen), nameof(LevelScreen), nameof(EventLevelScreen), nameof(GameScreen) })
+        {
+            Scene.Load(scene);
+            game.Run(0.2f);
+        }
+
+        var sent = File.ReadAllLines(DeviceServices.Current.DataFolder.PathOf("events.jsonl"))
+            .Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!)
+            .Where(line => (string?)line["service"] == "Social")
+            .Select(line => (string?)line["event"]);
+        Assert.Equal([nameof(HomeScreen), nameof(LevelScreen), nameof(EventLevelScreen), nameof(GameScreen)], sent.Where(name => name!.EndsWith("Screen")));
+    }
+
+    [Fact]
+    public void The_reward_points_button_wears_its_dot_until_it_is_pressed_and_then_opens_the_service()
+    {
+        var button = RewardBridgeButton.Build();
+        screen.Canvas.With(button);
+        button.InitButton();
+        Assert.Equal(("icons/coin", true), (button.imgRewardBridge.Sprite?.Name, button.goRedDot.ActiveSelf));
+
+        game.Click(button);
+        game.WaitForDialog<RewardBridgePopup>();
+        button.InitButton();
+        Assert.False(button.goRedDot.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_boot_scene_leads_on_to_the_splash()
+    {
+        Scene.Load(nameof(BootScreen));
+        game.RunUntil(() => BaseScreen.currBaseScreen is SplashScreen && !Transition.IsIng);
+        Assert.Equal(nameof(BootScreen), ScreenTransition.PrevScene);
+    }
 }

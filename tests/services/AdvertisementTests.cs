@@ -98,6 +98,17 @@ public sealed class AdvertisementTests : IDisposable
         Assert.Null(Scene.Find("Advertisement Banner"));
     }
 
+    [Fact]
+    public void Off_the_level_screen_a_dialog_brings_the_banner_and_takes_it_away_when_it_closes()
+    {
+        AlertPopup.Show("first");
+        var alert = game.WaitForDialog<AlertPopup>();
+        Assert.True(Ads.isShowBanner);
+
+        alert.Close();
+        Assert.False(Ads.isShowBanner);
+    }
+
     [Theory]
     [InlineData(2, "1 3 5 7")]
     [InlineData(3, "1 4 7")]

@@ -41,6 +41,9 @@ public sealed record Settings
     /// <summary>The game's page in the store, where an update is to be had.</summary>
     public Uri? StorePageUrl { get; init; }
 
+    /// <summary>The game's video channel, which a button on the level map opens. Without it the button is not shown.</summary>
+    public Uri? VideoChannelUrl { get; init; }
+
     /// <summary>The terms of service on the web. Without it the page that ships with the game is shown.</summary>
     public Uri? TermsPageUrl { get; init; }
 
@@ -82,6 +85,7 @@ public sealed record Settings
             RequireWebAddress(path, nameof(AddressPageUrl), settings.AddressPageUrl);
             RequireWebAddress(path, nameof(SheetServiceUrl), settings.SheetServiceUrl);
             RequireWebAddress(path, nameof(StorePageUrl), settings.StorePageUrl);
+            RequireWebAddress(path, nameof(VideoChannelUrl), settings.VideoChannelUrl);
             RequireWebAddress(path, nameof(TermsPageUrl), settings.TermsPageUrl);
             RequireWebAddress(path, nameof(PrivacyPageUrl), settings.PrivacyPageUrl);
             RequireWebAddress(path, nameof(LegalPagesUrl), settings.LegalPagesUrl);

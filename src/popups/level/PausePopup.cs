@@ -46,6 +46,7 @@ public sealed partial class PausePopup : Popup
 
     void Restart()
     {
+        Level?.PenalizePlayer();
         Player.joltEventLevel = 0;
         UserInfoMgr.saveLocal();
         Close();
@@ -70,6 +71,7 @@ public sealed partial class PausePopup : Popup
 
     void Quit()
     {
+        Level?.PenalizePlayer();
         Player.joltEventLevel = 0;
         UserInfoMgr.saveLocal();
         EndGamePopup.LeaveToMap();

@@ -49,6 +49,7 @@ public sealed partial class SettingsPopup
                 {
                     ParentScreen?.UnlockInput();
                     ExtendPrefs.DeleteKey(NextPlayingLevelKey);
+                    LevelScrollCtrl.Inst?.UpdateContents();
                     Close();
                     (ParentScreen as LevelScreen)?.Init();
                 });

@@ -41,6 +41,18 @@ public sealed partial class HomeScreen
         });
     }
 
+    /// <summary>
+    /// Signs in for a tool that runs the game from a scene of its own: the game data follows only a load that succeeded, and
+    /// nothing is counted in the statistics or the retention events.
+    /// </summary>
+    public static void EditorUserLogin(Action<bool> OnComplete) => UserInfoMgr.load(loaded =>
+    {
+        if (loaded)
+            LoadGameData(() => { });
+        loginComplete.Value = true;
+        OnComplete(loaded);
+    });
+
     public static void LoadGameData(Action onComplete)
     {
         GameInfoMgr.Get();

@@ -45,6 +45,22 @@ public sealed partial class GameScreen
         return true;
     }
 
+    /// <summary>
+    /// The height in the world of the board's top row: found from the highest row that holds a bubble, counted up to the top.
+    /// -1 for an empty board.
+    /// </summary>
+    public float GetTopRowHeight()
+    {
+        var level = GameLogic.Level;
+        for (var row = 0; row < level.Rows; row++)
+        {
+            if (Array.Find(level.Tiles[row], bubble => bubble is not null) is { } first)
+                return first.Object.Position.Y + TileSize * GameplayConstants.TileHeightMultiplier * row;
+        }
+
+        return -1;
+    }
+
     /// <summary>Clears the scene, so that a level can be built on it again.</summary>
     public void OnGameRestarted()
     {

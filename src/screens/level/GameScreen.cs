@@ -39,6 +39,14 @@ public sealed partial class GameScreen : BaseScreen
 
     public void OnClickTest() => GameLogic.Undo();
 
+    /// <summary>The coin shop, with nothing to set up, for a dialog of the level that runs short.</summary>
+    public void OpenCoinsPopup() => OpenPopup<BuyCoinsPopup>();
+
+    /// <summary>What restarting or leaving a level from the pause costs, beyond what those cost anyway: nothing.</summary>
+    public void PenalizePlayer()
+    {
+    }
+
     public void ClearGrid() => GameScroll.PerformScroll(null, true, -1);
 
     /// <summary>Shakes the bubbles of a row that lie beside the shot, away from it.</summary>
@@ -55,7 +63,9 @@ public sealed partial class GameScreen : BaseScreen
 
     protected override void OnCreate()
     {
+        AnalyticsMgr.FB_LogEvent(nameof(GameScreen));
         base.OnCreate();
+        QvSafeAreaUI.Init();
         PhysicsLayers.SetUp();
 
         // Time covers count real seconds, and a new player reaches a level before any map has started the ticks.

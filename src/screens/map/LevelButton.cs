@@ -34,6 +34,9 @@ public sealed class LevelButton : Component
     /// <summary>The stars that the button shows, in order.</summary>
     public IEnumerable<bool> ShownStars => stars.Where(star => star.Object.ActiveSelf).Select(star => star.Sprite?.Name == YellowStarSprite);
 
+    /// <summary>True when the button wears the badge of a hard level.</summary>
+    public bool ShowsDifficulty => difficultyImage.Object.ActiveSelf;
+
     /// <summary>A button, with its look built and no level yet.</summary>
     public static LevelButton Build()
     {
@@ -119,7 +122,7 @@ public sealed class LevelButton : Component
         }
 
         var difficulty = row?.difficulty ?? DifficultyType.Normal;
-        difficultyImage.Object.SetActive(difficulty != DifficultyType.Normal && NumLevel >= FirstLevelWithDifficulty && !IsSpecialStage(NumLevel));
+        difficultyImage.Object.SetActive(difficulty != DifficultyType.Normal && NumLevel >= FirstLevelWithDifficulty);
         difficultyImage.Color = difficulty switch
         {
             DifficultyType.Hard => Palette.Glow,

@@ -16,6 +16,15 @@ public sealed partial class LevelScreen
 
     public void OnPiggyBankButtonPressed() => OpenPopup<PiggyBankAccounPopup>();
 
+    /// <summary>Opens the game's video channel in the browser.</summary>
+    public void OnYoutubeBtnPressed()
+    {
+        if (VideoChannel is { } channel)
+            DeviceServices.Current.Browser.Open(channel);
+    }
+
+    static Uri? VideoChannel => DeviceServices.Current.Settings.VideoChannelUrl;
+
     /// <summary>Shows the lose dialog of the next level, for looking at it without playing.</summary>
     static void OnTestButtonPressed() => LosePopup.Pop(lose => lose.SetLevel(Math.Max(1, UserInfoMgr.NextLevel)));
 

@@ -41,6 +41,9 @@ public sealed partial class LevelScreen
 
     public AnimatedButton VIPButton { get; }
 
+    /// <summary>The way to the reward-points service, which the map keeps hidden.</summary>
+    public RewardBridgeButton RewardBridgeButton { get; } = RewardBridgeButton.Build();
+
     /// <summary>Shown in developer mode alone.</summary>
     public AnimatedButton TestButton { get; } = Kit.IconButton("info", OnTestButtonPressed).Named("Test");
 
@@ -50,10 +53,16 @@ public sealed partial class LevelScreen
     /// <summary>Fills <see cref="EventColumn"/>; the buttons of the server's events live in a file of their own.</summary>
     partial void AddEventButtons(UiRect column);
 
-    UiRect TopBar() => Kit.Area(1080, 200).Named("TopBar").Pivoted(Anchors.Top).At(Anchors.Top, 0, 0).With(
-        Coins.At(Anchors.TopLeft, 196, TopRow),
-        Lives.At(Anchors.TopLeft, 615, TopRow),
-        Kit.IconButton("settings", OnSettingsButtonPressed).Named("Settings").At(Anchors.TopRight, -96, TopRow));
+    UiRect TopBar()
+    {
+        var video = Kit.IconButton("video", OnYoutubeBtnPressed).Named("Video");
+        video.Object.SetActive(VideoChannel is not null);
+        return Kit.Area(1080, 200).Named("TopBar").Pivoted(Anchors.Top).At(Anchors.Top, 0, 0).With(
+            Coins.At(Anchors.TopLeft, 196, TopRow),
+            Lives.At(Anchors.TopLeft, 615, TopRow),
+            Kit.IconButton("settings", OnSettingsButtonPressed).Named("Settings").At(Anchors.TopRight, -96, TopRow),
+            video.At(Anchors.TopRight, -226, TopRow));
+    }
 
     UiRect Missions() => Kit.Area(MissionWidget.CardWidth, MissionWidget.CardHeight)
         .At(Anchors.TopLeft, 30 + MissionWidget.CardWidth / 2, -176 - MissionWidget.CardHeight / 2)
@@ -70,7 +79,8 @@ public sealed partial class LevelScreen
             piggyBankBtn.At(Anchors.Left, 130, 0),
             StartPackageButton.At(Anchors.Left, 370, 0),
             TestButton.At(Anchors.Left, 570, -20),
-            VIPButton.At(Anchors.Right, -130, 0));
+            VIPButton.At(Anchors.Right, -130, 0),
+            RewardBridgeButton.At(Anchors.Right, -330, 0).Hidden());
 
     static Image Caption(string term) => Kit.Picture("level/hud-plate", 240, 70).With(Kit.Heading(term, 34, Palette.Dusk, 216));
 

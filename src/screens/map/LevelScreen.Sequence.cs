@@ -91,8 +91,9 @@ public sealed partial class LevelScreen
             yield return Wait.Until(() => !IsBusy);
         }
 
+        // The walk goes on by itself: the next level's start dialog may open over it.
         if (walk)
-            yield return Wait.For(Walk(avatar, target));
+            Run(Walk(avatar, target));
         else
             avatar.Rect.AnchoredPosition = target;
 
@@ -130,11 +131,10 @@ public sealed partial class LevelScreen
     {
         IsWalking = true;
         LockInput();
-        yield return Wait.Seconds(WalkDelay);
-        avatar.Rect.AnchoredMoveTo(target, WalkTime).Eased(Ease.InOutSine);
+        avatar.Rect.AnchoredMoveTo(target, WalkTime).Eased(Ease.InOutSine).Delayed(WalkDelay);
         yield return Wait.Seconds(WalkLock);
         UnlockInput();
-        yield return Wait.Seconds(WalkTime - WalkLock);
+        yield return Wait.Seconds(WalkDelay + WalkTime - WalkLock);
         IsWalking = false;
     }
 }

@@ -69,6 +69,8 @@ public sealed partial class LevelScreen : BaseScreen
         ShowPiggyBank();
         ZoqEventManager.addEventListener(GameEvents.UpdatePiggyBank, _ => ShowPiggyBank(), this);
         ZoqEventManager.addEventListener(GameEvents.PurchaseSuccess, OnPurchased, this);
+        ZoqEventManager.addEventListener(GameEvents.CheckRewardBridgeState, _ => HideRewardBridgeButton(), this);
+        ZoqEventManager.addEventListener(GameEvents.LanguageChanged, _ => HideRewardBridgeButton(), this);
         TestButton.Object.SetActive(EditedBuildOption.IsDeveloper);
         if (FirstEnter)
         {
@@ -103,7 +105,11 @@ public sealed partial class LevelScreen : BaseScreen
         SetEventBtn();
         if (ExtendPrefs.GetInt(UserInfoMgr.DirtyKey) == 1)
             UserInfoMgr.save();
+        HideRewardBridgeButton();
     }
+
+    // The map keeps its way to the reward points closed, whatever the service says of the account.
+    void HideRewardBridgeButton() => RewardBridgeButton.Object.SetActive(false);
 
     protected override void OnDestroy()
     {

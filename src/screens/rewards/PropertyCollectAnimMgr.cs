@@ -81,7 +81,8 @@ public sealed partial class PropertyCollectAnimMgr : MonoSingle<PropertyCollectA
     IEnumerator<Wait> Flight(Vector2 from, Vector2 to, string type, int amount, float delay, Action? onComplete, Action? onOneComplete)
     {
         var count = icons.TryGetValue(type, out var icon) ? Math.Clamp(amount, 0, MostIcons) : 0;
-        var screen = BaseScreen.currBaseScreen as GameScreen;
+        // The map and the level hold their input while rewards are in the air.
+        var screen = BaseScreen.currBaseScreen is GameScreen or LevelScreen ? BaseScreen.currBaseScreen : null;
         var path = SwingingPath(from, to);
         ActiveCount += count;
         screen?.LockInput();

@@ -85,14 +85,13 @@ public sealed partial class EventLevelScreen : BaseScreen
             }
         }
 
+        // The walk goes on by itself while the next stage's start dialog is on its way.
         var openNext = ExtendPrefs.HasKey(LevelScreen.NextLevelPopKey);
         if (previous is not null && openNext)
-        {
-            yield return Wait.Seconds(WalkDelay);
-            yield return avatar.Rect.AnchoredMoveTo(target, WalkTime).Eased(Ease.InOutSine);
-        }
+            avatar.Rect.AnchoredMoveTo(target, WalkTime).Eased(Ease.InOutSine).Delayed(WalkDelay);
+        else
+            avatar.Rect.AnchoredPosition = target;
 
-        avatar.Rect.AnchoredPosition = target;
         if (openNext)
         {
             yield return Wait.Seconds(StartPause);

@@ -76,16 +76,20 @@ public sealed class SideDoorTests
         using var end = LevelEnd.At("won", 10);
         UserInfoMgr.SrvInfo.UseMRecAD_AOS = true;
         end.Reach("won");
-        Assert.IsType<WinPopup>(end.Screen.GetTop());
+        var win = Assert.IsType<WinPopup>(end.Screen.GetTop());
         Assert.True(AdvertisementMgr.Instance.isShowMRecAd);
+        var (place, panel) = (win.Rect.AnchoredPosition.X, win.BackPanel!.Rect.AnchoredPosition.X);
 
+        // While the other dialog is up, the end dialog and its panel stand out of view.
         end.DoublePress("Free coins");
         end.Game.WaitForDialog<FreeCoinPopup>();
         Assert.False(AdvertisementMgr.Instance.isShowMRecAd);
+        Assert.Equal((place - BaseScreen.CoveredShift, panel - BaseScreen.CoveredShift), (win.Rect.AnchoredPosition.X, win.BackPanel.Rect.AnchoredPosition.X));
         end.Game.PressBack();
         end.Game.Run(1.5f);
         Assert.IsType<WinPopup>(end.Screen.GetTop());
         Assert.True(AdvertisementMgr.Instance.isShowMRecAd);
+        Assert.Equal((place, panel), (win.Rect.AnchoredPosition.X, win.BackPanel.Rect.AnchoredPosition.X));
     }
 
     [Fact]

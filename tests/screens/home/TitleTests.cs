@@ -160,6 +160,21 @@ public sealed class TitleTests
         Assert.Contains("""val1=["5","0","5","___","1","0","4"]&row=2""", written);
     }
 
+    [Fact]
+    public void A_tool_signs_in_again_without_the_start_ups_counts()
+    {
+        using var game = new HeadlessHost();
+        game.RunUntil(() => HomeScreen.isLoginComplete, seconds: 20);
+        var events = DeviceServices.Current.DataFolder.PathOf("events.jsonl");
+        int Sent() => File.Exists(events) ? File.ReadAllLines(events).Length : 0;
+        var before = Sent();
+
+        bool? loaded = null;
+        HomeScreen.EditorUserLogin(ok => loaded = ok);
+        Assert.True(game.AwaitNetwork(() => loaded is not null));
+        Assert.Equal((true, before), (loaded, Sent()));
+    }
+
     [Theory]
     [InlineData(new[] { 1, 1, 2 }, new[] { "StrictRetentionDay1", "StrictRetentionDay2" })]
     [InlineData(new[] { 5 }, new string[0])]

@@ -27,6 +27,13 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal([true, true, true], map.GetLevelButton(4)!.ShownStars);
         Assert.Empty(current.ShownStars);
         Assert.False(map.GetLevelButton(10)!.IsUnlocked);
+
+        // A record that comes with a sign-in shows once the pages are rebuilt.
+        Progress(next: 11, 3, 2, 1, 0, 3, 3, 3, 3, 1, 2);
+        map.UpdateContents();
+        game.Step();
+        Assert.Equal([true, false, false], map.GetLevelButton(9)!.ShownStars);
+        Assert.True(map.GetLevelButton(10)!.IsUnlocked);
     }
 
     [Fact]
@@ -116,13 +123,18 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(4, offered.numLevel);
         game.Click(offered.Object.Find("Close")!.Rect.ScreenBounds.Center);
         game.RunUntil(() => Scene.Find<LevelScreen>() is { IsWalking: true }, seconds: 10);
+        var lobby = (LevelScreen)BaseScreen.currBaseScreen!;
         map = LevelScrollCtrl.Current;
         Assert.Equal([true, true, false], map.GetLevelButton(3)!.ShownStars);
         Assert.True(map.GetLevelButton(4)!.IsUnlocked);
         var walkFrom = map.GetAvatar().Rect.AnchoredPosition;
         Assert.Equal(map.AvatarPlaceAbove(map.GetLevelButton(3)!), walkFrom);
 
+        // The start dialog comes while the avatar is still on its way, and the map holds still for the first part of the walk only.
+        Assert.True(lobby.IsLockInput());
         Assert.Equal(4, game.WaitForDialog<StartGamePopup>().numLevel);
+        game.Run(0.75f);
+        Assert.Equal((true, false), (lobby.IsWalking, lobby.IsLockInput()));
         game.Click("Play");
         var next = LevelSession.Join(game, passLessons: true);
         Assert.Equal((true, 4), (next.Rules.GameStarted, next.Rules.LevelInfo.Number));

@@ -205,6 +205,36 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((true, 4), (level.Rules.GameStarted, level.Rules.LevelInfo.Number));
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("https://example.org/channel", true)]
+    public void The_map_shows_the_way_to_the_video_channel_only_when_there_is_one(string? channel, bool shown)
+    {
+        var settings = folder.PathOf("settings.json");
+        File.WriteAllText(settings, channel is null ? "{}" : $$"""{ "VideoChannelUrl": "{{channel}}" }""");
+        using var game = new HeadlessHost(new() { DataFolder = folder.PathOf("game"), SettingsFile = settings });
+        Player.next_level = 5;
+        EnterLobby(game, settle: false);
+        Assert.Equal(shown, Lobby.Object.Find("Video")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Coins_flying_over_the_map_hold_its_buttons_until_the_last_has_landed()
+    {
+        using var game = Boot();
+        Player.next_level = 5;
+        NothingDueToday();
+        EnterLobby(game);
+        game.RunUntil(() => Lobby is { CurrentPopups.Count: 0, IsWalking: false } && !LevelScreen.IsBusy);
+
+        var landed = false;
+        PropertyCollectAnimMgr.Current.Collect(Vector2.Zero, "Gold", 5, () => landed = true);
+        game.Step();
+        Assert.True(Lobby.IsLockInput());
+        game.RunUntil(() => landed, seconds: 5);
+        Assert.False(Lobby.IsLockInput());
+    }
+
     static LevelScreen Lobby => (LevelScreen)BaseScreen.currBaseScreen!;
 
     HeadlessHost Boot(DateTimeOffset? now = null) => new(new() { DataFolder = folder.PathOf("game"), Now = now ?? new HeadlessOptions().Now });

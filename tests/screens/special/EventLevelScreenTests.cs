@@ -55,6 +55,31 @@ public sealed class EventLevelScreenTests : IDisposable
         Assert.Contains(Localization.FromEnglish("Free all the winged friends."), shown);
     }
 
+    [Fact]
+    public void After_next_the_avatar_walks_on_while_the_next_stages_start_dialog_opens()
+    {
+        (Player.event_next_level, Player.event_last_selected_level, Player.num_lives) = (FirstStage + 3, FirstStage + 2, 5);
+        ExtendPrefs.SetInt(LevelScreen.NextLevelPopKey, 1);
+        var page = Open();
+        var (from, to) = (Above(page, 2), Above(page, 3));
+
+        Assert.Equal(FirstStage + 3, game.WaitForDialog<StartGamePopup>().numLevel);
+        Assert.InRange(page.Avatar.Rect.AnchoredPosition.Y, Math.Min(from.Y, to.Y) + 1, Math.Max(from.Y, to.Y) - 1);
+        game.Run(1);
+        Assert.Equal(to, page.Avatar.Rect.AnchoredPosition);
+        Assert.False(ExtendPrefs.HasKey(LevelScreen.NextLevelPopKey));
+
+        static Vector2 Above(EventLevelScreen page, int button) => page.LevelMap.BtnList[button].Rect.AnchoredPosition + new Vector2(0, LevelAvatar.Lift);
+    }
+
+    [Fact]
+    public void The_hard_stages_wear_their_badge_until_they_are_played()
+    {
+        Player.event_next_level = FirstStage + 7;
+        var page = Open();
+        Assert.Equal([FirstStage + 9, FirstStage + 14], page.LevelMap.BtnList.Where(button => button.ShowsDifficulty).Select(button => button.NumLevel));
+    }
+
     EventLevelScreen Open()
     {
         Scene.Load(nameof(EventLevelScreen));
