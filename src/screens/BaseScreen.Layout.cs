@@ -3,6 +3,7 @@ namespace Orbwright;
 public partial class BaseScreen
 {
     readonly EventSystem evtSystem = new();
+    readonly Canvas dialogs;
 
     /// <summary>Builds what every scene has, on an object named after the screen: cameras, canvases, input and sound.</summary>
     protected BaseScreen(string music)
@@ -13,7 +14,7 @@ public partial class BaseScreen
             new SceneObject("CanvasCamera").Add(CanvasCamera),
             SoundSystem.Build(music),
             Canvas,
-            NewCanvas("Dialogs", Depth.Dialogs).With(expandRoot, Root),
+            dialogs = NewCanvas("Dialogs", Depth.Dialogs).With(expandRoot, Root),
             NewCanvas("Developer", Depth.AboveDialogs).With(DebugButton.Build().At(Anchors.Left, 64, -210)));
     }
 
@@ -29,6 +30,9 @@ public partial class BaseScreen
 
     /// <summary>The parent of the end-of-level dialogs, which ordinary ones open over.</summary>
     public UiRect expandRoot { get; } = new UiRect("ExpandRoot").Stretched();
+
+    /// <summary>Puts the remove-ads button over this screen's dialogs, in the corner above them; it shows only while one is open.</summary>
+    protected void CarryNoAdsButton() => dialogs.With(NoAD_Button.Build().At(Anchors.TopLeft, 80, -85));
 
     protected Canvas NewCanvas(string name, int depth) =>
         new UiRect(name).Add(new Canvas { Mode = CanvasMode.Camera, Camera = CanvasCamera, SortingOrder = depth });

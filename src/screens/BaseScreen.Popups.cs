@@ -76,6 +76,7 @@ public partial class BaseScreen
         var rect = new UiRect($"Panel_{popupName}") { AnchorMin = new(-0.2f), AnchorMax = new(1.2f) };
         var panel = rect.Add(new Image { Color = Color.Clear, RaycastTarget = true });
         rect.SetParent(RootFor(isExpandCanvas));
+        RaiseNoAdsButton(RootFor(isExpandCanvas));
         panel.FadeTo(defaultAlpha, Popup.PanelFadeTime);
         return panel;
     }
@@ -125,6 +126,7 @@ public partial class BaseScreen
             return;
 
         AdvertisementMgr.Get()?.ActiveMRec(false);
+        RaiseNoAdsButton(top!.ParentScreen?.Root);
         Shift(top!, -CoveredShift);
     }
 
@@ -135,7 +137,18 @@ public partial class BaseScreen
 
         if (top!.Object.ActiveSelf)
             AdvertisementMgr.Get()?.ActiveMRec(true);
+        if (RaiseNoAdsButton(top.ParentScreen?.expandRoot) is { } button)
+            button.Set(top);
         Shift(top, CoveredShift);
+    }
+
+    // The remove-ads button goes last beside the dialogs' root, so that it stands above every dialog in it.
+    static NoAD_Button? RaiseNoAdsButton(UiRect? root)
+    {
+        if (NoAD_Button.Current is not { } button || root?.Parent is not { } layer)
+            return null;
+        button.Object.SetParent(layer);
+        return button;
     }
 
     static void Shift(Popup popup, float x)

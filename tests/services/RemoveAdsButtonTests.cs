@@ -33,3 +33,43 @@ public sealed class RemoveAdsButtonTests : IDisposable
 
     sealed class CoinShopPopup : Popup;
 }
+
+/// <summary>The button as the map carries it: over whatever dialog opens, and gone with the advertisements once bought.</summary>
+public sealed class RemoveAdsButtonOnTheMapTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void It_stands_above_an_open_dialog_and_buys_the_end_of_advertisements()
+    {
+        using var game = new HeadlessHost(new() { DataFolder = folder.Path });
+        var player = UserInfoMgr.UserInfo;
+        (player.next_level, player.attendant, player.lastDailyRecvTime, player.lastWheelSpinTime) = (25, 0, Records.WriteDate(UserInfo.Now), Records.WriteDate(UserInfo.Now));
+        UserInfoMgr.saveLocal();
+        ExtendPrefs.SetInt(HomeScreen.ReadContractKey, 1);
+        game.Click("Play");
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && !Transition.IsIng, seconds: 20);
+        var (button, screen) = (NoAD_Button.Current!, BaseScreen.currBaseScreen!);
+
+        // The lobby comes with an offer of its own.
+        game.RunUntil(() => screen.GetTop() is not null);
+        game.Run(0.5f);
+        Assert.True(button.Object.IsActive);
+        Assert.Same(screen.Root.Parent, button.Object.Parent);
+        Assert.True(button.Object.Parent!.Children.ToList().IndexOf(button.Object) > button.Object.Parent.Children.ToList().IndexOf(screen.Root));
+
+        game.Click(button.Object.GetInChildren<AnimatedButton>()!);
+        game.Run(0.6f);
+        Assert.False(button.Object.ActiveSelf);
+        game.Click(Localization.Translate("Buy") is { Length: > 0 } buy ? buy : "Buy");
+        game.RunUntil(() => player.Remove_ad);
+
+        screen.GetTop()!.Close();
+        game.RunUntil(() => screen.CurrentPopups.Count == 0 && !LevelScreen.IsBusy);
+        screen.OpenPopup<SettingsPopup>();
+        game.WaitForDialog<SettingsPopup>();
+        Assert.False(button.Object.ActiveSelf);
+    }
+}

@@ -23,6 +23,7 @@ public sealed partial class GameScreen
 
     GameScreen() : base(music: "Play")
     {
+        CarryNoAdsButton();
         (GameLogic, Shooter, PlayerBubbles) = (new(this), new(this), new(this));
         GameUi = new GameUi(LevelGoalsWidget, OnPauseButtonPressed, OnClickCollectInfomation);
         rewards = new() { goldTargetPos = GameUi.ScoreWidget.Object, ballTargetPos = PlayerBubbles.Object };

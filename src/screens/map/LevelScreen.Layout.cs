@@ -15,6 +15,7 @@ public sealed partial class LevelScreen
 
     LevelScreen() : base(music: "Map")
     {
+        CarryNoAdsButton();
         Map = LevelScrollCtrl.Build();
         piggyBankBtn = Labelled(Kit.Pressable(Kit.Picture("shop/piggy", 200, 176), OnPiggyBankButtonPressed).Named("PiggyBank"),
             Kit.Picture("level/hud-plate", 200, 70).With(Kit.Picture("icons/coin", 50, 50).At(Anchors.Left, 36, 0), piggyBankCoins.At(20, 0)));

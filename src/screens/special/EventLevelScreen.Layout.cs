@@ -16,6 +16,7 @@ public sealed partial class EventLevelScreen
 
     EventLevelScreen() : base(music: "Map")
     {
+        CarryNoAdsButton();
         LevelMap = LevelMap.Build(1080, 1920, stagePlaces);
         Content = Kit.Area(1080, 1920).Named("Content").With(Road(), Stalls(), LevelMap, avatar.At(0, 0));
         backButton = Kit.IconButton("back", OnBackButton);

@@ -4,7 +4,7 @@ namespace Orbwright;
 /// The remove-ads button that a dialog carries. It shows only where buying makes sense: the game server can be reached, ads are
 /// still on, and the dialog is not the one that announces a level's goals.
 /// </summary>
-public sealed class NoAD_Button : Component
+public sealed partial class NoAD_Button : Component
 {
     const string LevelGoalsPopup = "LevelGoalsPopup";
 
