@@ -152,6 +152,35 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_question_that_the_pause_asks_over_a_spotlight_is_what_waits_for_the_player()
+    {
+        var session = Lesson(7);
+        game.WaitForDialog<TutorialPopup>();
+        game.Click(Localization.Translate("Play"));
+        Assert.True(session.WaitForTurn());
+        FillFireBallGauge(session);
+        Assert.True(LevelSession.IsInLesson);
+
+        // The spotlight lies under the dialogs now, and their buttons take the presses.
+        game.PressBack();
+        game.WaitForDialog<PausePopup>();
+        Assert.False(LevelSession.IsInLesson);
+        game.Click(Localization.Translate("Quit"));
+        game.WaitForDialog<MessageBoxPopup>();
+        Assert.False(LevelSession.IsInLesson);
+        game.Click(Localization.Translate("Cancel"));
+        game.Run(0.5f);
+        Assert.IsType<PausePopup>(BaseScreen.currBaseScreen?.GetTop());
+        game.Click(Localization.Translate("Continue"));
+        game.Run(0.5f);
+
+        Assert.Null(BaseScreen.currBaseScreen?.GetTop());
+        Assert.True(LevelSession.IsInLesson);
+        session.PassLesson();
+        Assert.IsType<FireBallBoosterBubble>(session.Launcher.CurrentBubble);
+    }
+
+    [Fact]
     public void Good_shots_in_a_row_fill_the_fire_ball_gauge_and_the_lesson_points_at_it()
     {
         var session = LevelSession.Open(game, StreakLevel, 7, passLessons: false);
