@@ -100,6 +100,13 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>Runs a second, and waits until every request sent by then has been answered, so that none is still on its way.</summary>
+    public bool AwaitQuiet()
+    {
+        Run(1);
+        return AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });
+    }
+
     public void Run(float seconds) => Step((int)MathF.Round(seconds / frameTime));
 
     /// <summary>Runs until the condition holds, and answers whether it did in time.</summary>
