@@ -87,6 +87,20 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_level_while_the_bomb_lesson_speaks_leaves_nothing_listening_for_it()
+    {
+        var session = Lesson(6);
+        Assert.True(session.WaitForTurn());
+        ZoqEventManager.dispatchEvent(GameEvents.OnActivateBomb);
+        game.WaitForDialog<TutorialPopup>();
+        var rules = session.Rules.InstanceId;
+
+        EndGamePopup.LeaveToMap();
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && !Transition.IsIng);
+        Assert.DoesNotContain(ZoqEventManager.Listeners(), listener => listener.Tag is int owner && owner == rules);
+    }
+
+    [Fact]
     public void On_the_bomb_level_a_shot_that_drops_ten_orbs_fills_the_bomb_gauge_and_the_lesson_points_at_the_free_bomb()
     {
         var session = LevelSession.Open(game, BombLevel, 6, passLessons: false);
