@@ -162,6 +162,8 @@ public sealed class Soaker
             });
             (level, session, bot, arrived) = (null, null, null, false);
             changedAt = Played;
+            if (restarts > 0)
+                watch.Started();
             game.Runtime.FrameEnded += WaitForServer;
             booted?.Invoke(game);
             return true;
