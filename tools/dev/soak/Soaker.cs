@@ -248,8 +248,10 @@ public sealed class Soaker
             PressSomething(top.Object);
         else if (top is null && IsAiming(screen) && TakeLevel() is { } playing && roll < 0.85)
             Shoot(playing);
-        else if (top is null && screen is LevelScreen or EventLevelScreen && roll < 0.5)
+        else if (top is null && screen is LevelScreen or EventLevelScreen && roll < 0.45)
             ChooseLevel(screen);
+        else if (top is null && screen is LevelScreen or EventLevelScreen && roll < 0.55)
+            PressSomething(MapButton());
         else if (top is null && screen is not GameScreen && roll < 0.6)
             PressSomething(screen?.Object);
         else
@@ -297,6 +299,14 @@ public sealed class Soaker
 
         var next = shown.Find(button => button.NumLevel == nextLevel);
         game.Click(next is not null && chance.NextDouble() < 0.8 ? next : shown[chance.Next(shown.Count)]);
+    }
+
+    // What a player looks at on a map besides its levels: the buttons of the events, and the lives counter, which opens the lives
+    // shop while lives are short. Among all that a map has they would seldom come round.
+    SceneObject? MapButton()
+    {
+        List<Component> buttons = [.. Scene.FindAll<EventButton>(), .. Scene.FindAll<BuyLivesWidget>()];
+        return buttons.Count == 0 ? null : buttons[chance.Next(buttons.Count)].Object;
     }
 
     /// <summary>Presses one of the live buttons in front; a rewarded advertisement is sometimes watched to its end first.</summary>
