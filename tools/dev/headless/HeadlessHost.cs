@@ -23,6 +23,15 @@ public sealed class HeadlessHost : IDisposable
         Calendar = new FakeTimeProvider(options.Now);
         wallClock = new ShiftedCalendar(Calendar);
         DataFolder = options.DataFolder ?? (temporaryFolder = Directory.CreateTempSubdirectory("orbwright-").FullName);
+        var engine = new RuntimeOptions
+        {
+            Seed = options.Seed,
+            Calendar = wallClock,
+            ScreenSize = options.ScreenSize,
+            SafeArea = options.SafeArea,
+            LogSink = (_, line) => Logged.Add(line),
+            Strict = true,
+        };
         session = new GameSession(new()
         {
             DataFolder = DataFolder,
@@ -31,15 +40,7 @@ public sealed class HeadlessHost : IDisposable
             ServerConfiguration = options.ServerConfiguration,
             Notifier = Notified,
             SystemLanguage = options.SystemLanguage,
-            Engine = new()
-            {
-                Seed = options.Seed,
-                Calendar = wallClock,
-                ScreenSize = options.ScreenSize,
-                SafeArea = options.SafeArea,
-                LogSink = (_, line) => Logged.Add(line),
-                Strict = true,
-            },
+            Engine = options.ContentRoot is { } root ? engine with { ContentRoot = root } : engine,
         });
         if (options.FitDevice is { } fit)
             DeviceServices.Current = fit(session.Device, session.Server);
