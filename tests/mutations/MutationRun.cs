@@ -10,10 +10,10 @@ enum Verdict { ClearError, Playable, Fault }
 /// </summary>
 sealed class MutationRun(Func<HeadlessHost>? boot, Func<HeadlessHost, byte[], Verdict> feed)
 {
-    /// <summary>A run whose every sample starts a game of its own, as a damaged file of the data folder needs.</summary>
-    public MutationRun(Func<byte[], Verdict> feed) : this(null, (_, bytes) => feed(bytes))
-    {
-    }
+    readonly Func<Func<HeadlessOptions, HeadlessHost>, byte[], Verdict>? startsEach;
+
+    /// <summary>A run whose every sample starts a game of its own with what it is handed, as a damaged file of the data folder needs.</summary>
+    public MutationRun(Func<Func<HeadlessOptions, HeadlessHost>, byte[], Verdict> feed) : this(null, (_, _) => Verdict.Fault) => startsEach = feed;
 
     public Dictionary<Verdict, int> Counts { get; } = Enum.GetValues<Verdict>().ToDictionary(outcome => outcome, _ => 0);
     public List<string> Faults { get; } = [];
@@ -36,17 +36,14 @@ sealed class MutationRun(Func<HeadlessHost>? boot, Func<HeadlessHost, byte[], Ve
             {
                 var mutated = mutator.Mutate(samples[i % samples.Count]);
                 if (game is null && boot is not null)
-                {
-                    game = boot();
-                    game.Stepped += _ => Frames++;
-                }
+                    game = Counted(boot());
 
                 if (Environment.GetEnvironmentVariable("ORBWRIGHT_MUTATION_TRACE") is not null)
                     Progress?.Invoke($"feeding {i}: {Preview(mutated)}");
                 var outcome = Verdict.Fault;
                 try
                 {
-                    outcome = feed(game!, mutated);
+                    outcome = startsEach is not null ? startsEach(Boot, mutated) : feed(game!, mutated);
                 }
                 catch (Exception fault)
                 {
@@ -68,6 +65,14 @@ sealed class MutationRun(Func<HeadlessHost>? boot, Func<HeadlessHost, byte[], Ve
         {
             game?.Dispose();
         }
+    }
+
+    HeadlessHost Boot(HeadlessOptions options) => Counted(new HeadlessHost(options));
+
+    HeadlessHost Counted(HeadlessHost game)
+    {
+        game.Stepped += _ => Frames++;
+        return game;
     }
 
     /// <summary>Hears how a long run is getting on.</summary>

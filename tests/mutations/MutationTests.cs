@@ -210,7 +210,7 @@ public sealed class MutationTests(ITestOutputHelper output)
             Console.Error.WriteLine($"DamagedPreferences: set aside whole though a careful reader could still read its record: {readableButSetAside}");
         }
 
-        void FeedPreferences() => RunKind(bytes =>
+        void FeedPreferences() => RunKind((boot, bytes) =>
         {
             using var data = new TempFolder();
             var path = data.PathOf(PreferencesFile);
@@ -223,7 +223,7 @@ public sealed class MutationTests(ITestOutputHelper output)
             HeadlessHost game;
             try
             {
-                game = new HeadlessHost(new() { DataFolder = data.Path });
+                game = boot(new() { DataFolder = data.Path });
             }
             catch (StartupException)
             {
@@ -344,7 +344,8 @@ public sealed class MutationTests(ITestOutputHelper output)
         [System.Runtime.CompilerServices.CallerMemberName] string kind = "") =>
         RunKind(new MutationRun(boot, feed), samples, kind);
 
-    void RunKind(Func<byte[], Verdict> feed, Func<IReadOnlyList<byte[]>> samples, [System.Runtime.CompilerServices.CallerMemberName] string kind = "") =>
+    void RunKind(Func<Func<HeadlessOptions, HeadlessHost>, byte[], Verdict> feed, Func<IReadOnlyList<byte[]>> samples,
+        [System.Runtime.CompilerServices.CallerMemberName] string kind = "") =>
         RunKind(new MutationRun(feed), samples, kind);
 
     void RunKind(MutationRun run, Func<IReadOnlyList<byte[]>> samples, string kind)
