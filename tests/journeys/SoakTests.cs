@@ -39,6 +39,11 @@ public sealed class SoakTests
         (player.next_level, player.level_stars) = (9, []);
         watch.CheckRecord();
 
+        // Which copy a start plays after a reset depends on the server; the same fall there is no loss.
+        watch.Started();
+        player.next_level = 5;
+        watch.CheckRecord();
+
         var pool = new GoPool<Image>();
         pool.SetCreater(() => new SceneObject("Dot").Add<Image>());
         var dot = pool.Spawn();

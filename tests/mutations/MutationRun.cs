@@ -8,8 +8,13 @@ enum Verdict { ClearError, Playable, Fault }
 /// Feeds damaged samples of one input to a running game, one after another, and sorts what each did: a clear error that the game goes
 /// on from, a game that can still be played, or a fault. After a fault the game is started afresh, so that one fault hides no other.
 /// </summary>
-sealed class MutationRun(Func<HeadlessHost> boot, Func<HeadlessHost, byte[], Verdict> feed)
+sealed class MutationRun(Func<HeadlessHost>? boot, Func<HeadlessHost, byte[], Verdict> feed)
 {
+    readonly Func<Func<HeadlessOptions, HeadlessHost>, byte[], Verdict>? startsEach;
+
+    /// <summary>A run whose every sample starts a game of its own with what it is handed, as a damaged file of the data folder needs.</summary>
+    public MutationRun(Func<Func<HeadlessOptions, HeadlessHost>, byte[], Verdict> feed) : this(null, (_, _) => Verdict.Fault) => startsEach = feed;
+
     public Dictionary<Verdict, int> Counts { get; } = Enum.GetValues<Verdict>().ToDictionary(outcome => outcome, _ => 0);
     public List<string> Faults { get; } = [];
 
@@ -30,18 +35,15 @@ sealed class MutationRun(Func<HeadlessHost> boot, Func<HeadlessHost, byte[], Ver
             for (var i = 0; i < count; i++)
             {
                 var mutated = mutator.Mutate(samples[i % samples.Count]);
-                if (game is null)
-                {
-                    game = boot();
-                    game.Stepped += _ => Frames++;
-                }
+                if (game is null && boot is not null)
+                    game = Counted(boot());
 
                 if (Environment.GetEnvironmentVariable("ORBWRIGHT_MUTATION_TRACE") is not null)
                     Progress?.Invoke($"feeding {i}: {Preview(mutated)}");
                 var outcome = Verdict.Fault;
                 try
                 {
-                    outcome = feed(game, mutated);
+                    outcome = startsEach is not null ? startsEach(Boot, mutated) : feed(game!, mutated);
                 }
                 catch (Exception fault)
                 {
@@ -52,7 +54,7 @@ sealed class MutationRun(Func<HeadlessHost> boot, Func<HeadlessHost, byte[], Ver
                 Counts[outcome]++;
                 if (i % 100 == 99)
                     Progress?.Invoke($"{i + 1} fed: {Summary}");
-                if (outcome == Verdict.Fault)
+                if (outcome == Verdict.Fault && game is not null)
                 {
                     game.Dispose();
                     game = null;
@@ -65,8 +67,16 @@ sealed class MutationRun(Func<HeadlessHost> boot, Func<HeadlessHost, byte[], Ver
         }
     }
 
+    HeadlessHost Boot(HeadlessOptions options) => Counted(new HeadlessHost(options));
+
+    HeadlessHost Counted(HeadlessHost game)
+    {
+        game.Stepped += _ => Frames++;
+        return game;
+    }
+
     /// <summary>Hears how a long run is getting on.</summary>
-    public Action<string>? Progress { get; init; }
+    public Action<string>? Progress { get; set; }
 
     public string Summary => string.Join(", ", Counts.Select(count => $"{count.Key} {count.Value}")) + $" over {Frames} frames";
 

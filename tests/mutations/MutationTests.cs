@@ -138,6 +138,199 @@ public sealed class MutationTests(ITestOutputHelper output)
         Assert.Empty(serverFaults);
     }
 
+    /// <summary>
+    /// The tables that the festival's stages are played by: their level table, which comes with the downloaded content, and the
+    /// game's tuning, which ships with the game and holds the lives that a stage costs.
+    /// </summary>
+    [Fact]
+    public void DamagedStageTables()
+    {
+        using var content = new ContentCopy(Tuning);
+        var (stages, tuning) = (File.ReadAllBytes(Path.Combine(content.Shipped, "tables", StageTable)), File.ReadAllBytes(content.PathOf(Tuning)));
+        var fed = 0;
+        RunKind(() => new HeadlessHost(new() { ContentRoot = content.Root }), (game, bytes) =>
+        {
+            // The samples take turns, so the count tells which of the two this one was made from.
+            var damagesStages = fed++ % 2 == 0;
+            File.WriteAllBytes(content.PathOf(Tuning), damagesStages ? tuning : bytes);
+            AssetBundleManager.Instance.AddBundle("etc", [new(StageTable, damagesStages ? bytes : stages)]);
+            ResourceDB.IsLoadedAssets = true;
+            ExtendPrefs.DeleteKey(Path.GetFileNameWithoutExtension(StageTable));
+            EventLevelBasicInfoMgr.DestroySingleton();
+            GameInfo.Inst?.Object.DestroyNow();
+            GameInfoMgr.DestroySingleton();
+            return PlayStage(game, GameplayConstants.SpecialStageStartLevel + fed / 2 % EventLevelScreen.StageCount);
+        }, () => [stages, tuning]);
+    }
+
+    const string StageTable = "EventLevelBasicInfo.json";
+    const string Tuning = "tables/GameConfiguration.json";
+
+    /// <summary>Comes to a stage from the festival's map, with the lives that it costs, and plays it.</summary>
+    static Verdict PlayStage(HeadlessHost game, int stage)
+    {
+        UserInfoMgr.UserInfo.num_lives = GameInfoMgr.Instance.GameConfig.MaxLives;
+        Scene.Load(nameof(EventLevelScreen));
+        game.RunUntil(() => Scene.Find<EventLevelScreen>() is not null, 20, "the festival's map");
+        BaseScreen.currBaseScreen!.Object.Add(new ScreenTransition { Scene = nameof(EventLevelScreen) }).PerformTransition(0, 0);
+        game.RunUntil(() => Scene.Find<EventLevelScreen>() is not null && !Transition.IsIng, 20, "the festival's map again");
+        UserInfoMgr.UserInfo.event_last_selected_level = stage;
+        return PlayOpened(game);
+    }
+
+    /// <summary>
+    /// The whole preferences file damaged on the disk, or written with values of the wrong kind. A start must refuse it with a clear
+    /// error and leave it be, or set it aside whole and start afresh, or play the record that it holds.
+    /// </summary>
+    [Fact]
+    public void DamagedPreferences()
+    {
+        using var sample = new TempFolder();
+        using (new HeadlessHost(new() { DataFolder = sample.Path }))
+        {
+            var record = UserInfoMgr.UserInfo;
+            (record.next_level, record.num_coins, record.last_selected_level) = (31, 1250, 30);
+            record.SetLevelStar(30, 2);
+            UserInfoMgr.saveLocal();
+            ExtendPrefs.SetInt(SoundSystem.MusicKey, 0);
+            GameScroll.ScrolledHeight = 2.5f;
+        }
+
+        var file = File.ReadAllBytes(sample.PathOf(PreferencesFile));
+        var rows = new System.Text.Json.Nodes.JsonObject();
+        foreach (var (key, value) in ReadPreferences(sample.PathOf(PreferencesFile)))
+            rows[key] = System.Text.Json.Nodes.JsonValue.Create(value);
+        var readableButSetAside = 0;
+        try
+        {
+            FeedPreferences();
+        }
+        finally
+        {
+            Console.Error.WriteLine($"DamagedPreferences: set aside whole though a careful reader could still read its record: {readableButSetAside}");
+        }
+
+        void FeedPreferences() => RunKind((boot, bytes) =>
+        {
+            using var data = new TempFolder();
+            var path = data.PathOf(PreferencesFile);
+            WritePreferences(path, bytes);
+            var written = File.ReadAllBytes(path);
+            var values = TryReadPreferences(path);
+            var stored = values?.GetValueOrDefault(UserInfoMgr.RecordKey) is string text ? Records.Read<UserInfo>(text) : null;
+            var unreadable = values?.ContainsKey(UserInfoMgr.RecordKey) == true && stored is null;
+
+            HeadlessHost game;
+            try
+            {
+                game = boot(new() { DataFolder = data.Path });
+            }
+            catch (StartupException)
+            {
+                if (!File.ReadAllBytes(path).AsSpan().SequenceEqual(written))
+                    throw new InvalidOperationException("A saved game that could not be read was changed.");
+                return Verdict.ClearError;
+            }
+
+            using (game)
+            {
+                var setAside = Directory.GetFiles(data.Path, "preferences.damaged-*.db");
+                if (setAside.Length > 0 && !File.ReadAllBytes(setAside[0]).AsSpan().SequenceEqual(written))
+                    throw new InvalidOperationException("The damaged file was not set aside as it was.");
+                if (setAside.Length == 0 && stored is not null && UserInfoMgr.UserInfo.next_level != stored.next_level)
+                    throw new InvalidOperationException($"The file held a record at level {stored.next_level}, and the game played {UserInfoMgr.UserInfo.next_level}.");
+                if (setAside.Length > 0 && stored is not null)
+                    readableButSetAside++;
+
+                // The player is told of a file set aside before anything else.
+                game.Run(1);
+                var told = BaseScreen.currBaseScreen?.GetTop() is AlertPopup && game.FindLabel(Localization.Translate("save damaged")) is not null;
+                if (told != setAside.Length > 0)
+                    throw new InvalidOperationException(told ? "The player was told of damage that nobody found." : "The file was set aside without a word.");
+                if (told)
+                    game.Click(Localization.Translate("Ok"));
+                var played = Play(game, UserInfoMgr.NextPlayLevel);
+                return setAside.Length > 0 || unreadable ? Verdict.ClearError : played;
+            }
+        }, () => [file, Encoding.UTF8.GetBytes(rows.ToJsonString())]);
+    }
+
+    const string PreferencesFile = "preferences.db";
+
+    // A sample that is still a database, or no table at all, goes to the disk as it is; a table, row by row as the game writes them.
+    static void WritePreferences(string path, byte[] bytes)
+    {
+        if (bytes.AsSpan().StartsWith("SQLite format 3\0"u8) || !System.Text.Unicode.Utf8.IsValid(bytes)
+            || TryParse(bytes) is not System.Text.Json.Nodes.JsonObject rows)
+        {
+            File.WriteAllBytes(path, bytes);
+            return;
+        }
+
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var create = connection.CreateCommand();
+        create.CommandText = "CREATE TABLE preferences(key TEXT PRIMARY KEY, value)";
+        create.ExecuteNonQuery();
+        foreach (var (key, value) in rows)
+        {
+            using var insert = connection.CreateCommand();
+            insert.CommandText = "REPLACE INTO preferences VALUES($key, $value)";
+            insert.Parameters.AddWithValue("$key", key);
+            insert.Parameters.AddWithValue("$value", Column(value));
+            insert.ExecuteNonQuery();
+        }
+    }
+
+    // A table whose text names a key twice is no table either.
+    static System.Text.Json.Nodes.JsonNode? TryParse(byte[] bytes)
+    {
+        try
+        {
+            return System.Text.Json.Nodes.JsonNode.Parse(bytes) is var node && node is System.Text.Json.Nodes.JsonObject { Count: >= 0 } ? node : null;
+        }
+        catch (Exception fault) when (fault is System.Text.Json.JsonException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    static object Column(System.Text.Json.Nodes.JsonNode? value) => value switch
+    {
+        null => DBNull.Value,
+        System.Text.Json.Nodes.JsonValue number when number.TryGetValue<long>(out var whole) => whole,
+        System.Text.Json.Nodes.JsonValue number when number.TryGetValue<double>(out var real) => real,
+        System.Text.Json.Nodes.JsonValue flag when flag.TryGetValue<bool>(out var truth) => truth ? 1L : 0L,
+        System.Text.Json.Nodes.JsonValue text when text.TryGetValue<string>(out var words) => words,
+        _ => value.ToJsonString(),
+    };
+
+    static Dictionary<string, object?> ReadPreferences(string path)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, value FROM preferences WHERE key IS NOT NULL";
+        using var rows = select.ExecuteReader();
+        Dictionary<string, object?> values = [];
+        while (rows.Read())
+            values[rows.GetString(0)] = rows.IsDBNull(1) ? null : rows.GetValue(1);
+        return values;
+    }
+
+    // What a careful reader could still get out of the file, or nothing.
+    static Dictionary<string, object?>? TryReadPreferences(string path)
+    {
+        try
+        {
+            return ReadPreferences(path);
+        }
+        catch (Exception fault) when (fault is Microsoft.Data.Sqlite.SqliteException or InvalidCastException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Damaged control files that once reached the game: each is refused whole, before any of it is used.</summary>
     [Theory]
     [InlineData("""{"build":1,"bundleContents":[{"bundleName":null,"version":1,"hash":"dac63649ba418cde839dd029a43926d6","loadType":"Start"}]}""")]
@@ -148,12 +341,20 @@ public sealed class MutationTests(ITestOutputHelper output)
         Assert.Throws<FormatException>(() => BundleControls.Parse(text));
 
     void RunKind(Func<HeadlessHost> boot, Func<HeadlessHost, byte[], Verdict> feed, Func<IReadOnlyList<byte[]>> samples,
-        [System.Runtime.CompilerServices.CallerMemberName] string kind = "")
+        [System.Runtime.CompilerServices.CallerMemberName] string kind = "") =>
+        RunKind(new MutationRun(boot, feed), samples, kind);
+
+    void RunKind(Func<Func<HeadlessOptions, HeadlessHost>, byte[], Verdict> feed, Func<IReadOnlyList<byte[]>> samples,
+        [System.Runtime.CompilerServices.CallerMemberName] string kind = "") =>
+        RunKind(new MutationRun(feed), samples, kind);
+
+    void RunKind(MutationRun run, Func<IReadOnlyList<byte[]>> samples, string kind)
     {
         Assert.SkipWhen(MutationRun.Requested == 0, "Set ORBWRIGHT_MUTATIONS to feed damaged samples.");
-        var run = new MutationRun(boot, feed) { Progress = line => Console.Error.WriteLine($"{kind}: {line}") };
+        run.Progress = line => Console.Error.WriteLine($"{kind}: {line}");
         run.Run(samples(), MutationRun.Requested, MutationRun.Seed + kind.Length);
         output.WriteLine($"{kind}: {run.Summary}");
+        Console.Error.WriteLine($"{kind}: {run.Summary}");
         foreach (var fault in run.Faults)
             output.WriteLine(fault);
         Assert.True(run.Faults.Count == 0, $"{kind}: {run.Summary}\n{string.Join("\n", run.Faults.Take(20))}");
@@ -185,6 +386,11 @@ public sealed class MutationTests(ITestOutputHelper output)
     internal static Verdict Play(HeadlessHost game, int level)
     {
         UserInfoMgr.LastSelectedLevel = level;
+        return PlayOpened(game);
+    }
+
+    static Verdict PlayOpened(HeadlessHost game)
+    {
         Scene.Load(nameof(GameScreen));
         game.RunUntil(() => Scene.Find<GameScreen>() is not null && !Transition.IsIng, 20, "the level screen");
         game.RunUntil(() => BaseScreen.currBaseScreen?.GetTop() is AlertPopup || LevelSession.IsInLesson
@@ -194,7 +400,7 @@ public sealed class MutationTests(ITestOutputHelper output)
         {
             game.Run(0.5f);
             game.Click(Localization.Translate("Ok"));
-            game.RunUntil(() => Scene.Find<LevelScreen>() is not null && !Transition.IsIng, 20, "the map after the alert");
+            game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen or EventLevelScreen && !Transition.IsIng, 20, "the map after the alert");
             return Verdict.ClearError;
         }
 

@@ -80,7 +80,7 @@ public sealed class AdvertisementTests : IDisposable
         Placeholders.Playing!.Close();
         game.Run(0.2f);
         Assert.True(game.AwaitNetwork(() => InterstitialsCounted() == 2));
-        game.AwaitNetwork(() => false, seconds: 0.5);
+        Assert.True(game.AwaitQuiet());
         Assert.Equal(2, InterstitialsCounted());
     }
 

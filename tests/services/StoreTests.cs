@@ -136,7 +136,7 @@ public sealed class StoreTests : IDisposable
         game = Boot();
         game.RunUntil(() => Pending().Count == 0);
         Assert.Equal(coins, Player.num_coins);
-        game.AwaitNetwork(() => false, seconds: 0.5);
+        Assert.True(game.AwaitQuiet());
         Assert.Equal(["t-1"], Server.LogOf("push/PurchaseSuccess").Select(log => (string?)JsonNode.Parse(log)!["tr_id"]));
     }
 
@@ -193,7 +193,8 @@ public sealed class StoreTests : IDisposable
         var host = new HeadlessHost(new() { DataFolder = data.Path });
         foreach (var name in new[] { GameEvents.PurchaseStart, GameEvents.PurchaseSuccess, GameEvents.PurchaseFail, GameEvents.RemoveAdsPurchased })
             ZoqEventManager.addEventListener(name, e => heard.Add($"{e._eventID.Replace("RemoveADs", "RemoveAds")} {e._data}".Trim()));
-        host.RunUntil(() => PurchaseManager.Instance.IsStoreReady);
+        // The store opens after the login, whose answer a busy machine may be slow to give.
+        Assert.True(host.AwaitNetwork(() => PurchaseManager.Instance.IsStoreReady, seconds: 120), "The store never opened.");
         host.Run(0.1f);
         return host;
     }

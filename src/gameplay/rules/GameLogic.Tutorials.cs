@@ -149,8 +149,12 @@ public sealed partial class GameLogic
     }
 
     // A lesson hears its event once. The tag lets the rules take it along when they go.
+    // A lesson's dialog that goes with the scene ends after the rules have gone, and what it asks for then has no one to hear it.
     void Once(string eventName, Action action)
     {
+        if (!this.IsAlive())
+            return;
+
         ZoqEventManager.addEventListener(eventName, OnEvent, InstanceId);
 
         void OnEvent(ZEvent e)

@@ -16,6 +16,9 @@ public sealed class CheckForFreeLives : Component
     static GameConfiguration Config => Info.GameConfig;
     static int Lives => UserInfoMgr.UserInfo.num_lives;
 
+    // A tuning without a positive interval gives the lives back a second apart, rather than none or all at once.
+    static int Interval => Math.Max(1, Config.TimeToNextLife);
+
     /// <summary>The listeners hear of the present state at once.</summary>
     public void Subscribe(Action<TimeSpan, int> onUpdated, Action<int> onFinished, Action onBuyLife)
     {
@@ -42,7 +45,7 @@ public sealed class CheckForFreeLives : Component
         if (Lives >= Config.MaxLives)
             StopCountdown();
         else if (!isRunningCountdown)
-            StartCountdown(Config.TimeToNextLife);
+            StartCountdown(Interval);
     }
 
     /// <summary>Only a special stage costs a life.</summary>
@@ -56,7 +59,7 @@ public sealed class CheckForFreeLives : Component
             CheckLives();
         Info.LivesSystem.RemoveLife(Config);
         if (Lives < Config.MaxLives && !isRunningCountdown)
-            StartCountdown(Config.TimeToNextLife);
+            StartCountdown(Interval);
     }
 
     public void RefillLives()
@@ -81,13 +84,13 @@ public sealed class CheckForFreeLives : Component
         if (overdue < 0)
         {
             // A clock that was set back must not make the wait longer than a whole interval.
-            StartCountdown((int)Math.Min(-overdue, Config.TimeToNextLife));
+            StartCountdown((int)Math.Min(-overdue, Interval));
             return;
         }
 
-        Info.LivesSystem.SetLives(Lives + overdue / Config.TimeToNextLife + 1, Config);
+        Info.LivesSystem.SetLives(Lives + overdue / Interval + 1, Config);
         if (Lives < Config.MaxLives)
-            StartCountdown(Config.TimeToNextLife - (int)(overdue % Config.TimeToNextLife));
+            StartCountdown(Interval - (int)(overdue % Interval));
         onCountdownFinished?.Invoke(Lives);
     }
 

@@ -56,11 +56,8 @@ public sealed class AssetLookupTests
         ResourceDB.GetPrefabAsyncInBundle<Texture>("missing", (_, texture) => answers.Add(texture));
         Assert.Equal([null], answers);
 
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            device.Step();
-            return answers.Count == 2;
-        }, 10_000));
+        // The picture is decoded on another thread, which a busy machine may keep waiting for a long while.
+        device.Pump(() => answers.Count == 2, seconds: 120);
         Assert.Equal((2, 3), (answers[1]!.Width, answers[1]!.Height));
         Assert.True(ResourceDB.IsPreLoadingPrefab("dot"));
         Assert.False(ResourceDB.IsPreLoadingPrefab("missing"));

@@ -87,6 +87,20 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_level_while_the_bomb_lesson_speaks_leaves_nothing_listening_for_it()
+    {
+        var session = Lesson(6);
+        Assert.True(session.WaitForTurn());
+        ZoqEventManager.dispatchEvent(GameEvents.OnActivateBomb);
+        game.WaitForDialog<TutorialPopup>();
+        var rules = session.Rules.InstanceId;
+
+        EndGamePopup.LeaveToMap();
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && !Transition.IsIng);
+        Assert.DoesNotContain(ZoqEventManager.Listeners(), listener => listener.Tag is int owner && owner == rules);
+    }
+
+    [Fact]
     public void On_the_bomb_level_a_shot_that_drops_ten_orbs_fills_the_bomb_gauge_and_the_lesson_points_at_the_free_bomb()
     {
         var session = LevelSession.Open(game, BombLevel, 6, passLessons: false);
@@ -149,6 +163,35 @@ public sealed class TutorialTests : IDisposable
         FillFireBallGauge(session);
         Assert.False(TutorialUnmaskMgr.IsShown);
         AssertShotLands(session);
+    }
+
+    [Fact]
+    public void A_question_that_the_pause_asks_over_a_spotlight_is_what_waits_for_the_player()
+    {
+        var session = Lesson(7);
+        game.WaitForDialog<TutorialPopup>();
+        game.Click(Localization.Translate("Play"));
+        Assert.True(session.WaitForTurn());
+        FillFireBallGauge(session);
+        Assert.True(LevelSession.IsInLesson);
+
+        // The spotlight lies under the dialogs now, and their buttons take the presses.
+        game.PressBack();
+        game.WaitForDialog<PausePopup>();
+        Assert.False(LevelSession.IsInLesson);
+        game.Click(Localization.Translate("Quit"));
+        game.WaitForDialog<MessageBoxPopup>();
+        Assert.False(LevelSession.IsInLesson);
+        game.Click(Localization.Translate("Cancel"));
+        game.Run(0.5f);
+        Assert.IsType<PausePopup>(BaseScreen.currBaseScreen?.GetTop());
+        game.Click(Localization.Translate("Continue"));
+        game.Run(0.5f);
+
+        Assert.Null(BaseScreen.currBaseScreen?.GetTop());
+        Assert.True(LevelSession.IsInLesson);
+        session.PassLesson();
+        Assert.IsType<FireBallBoosterBubble>(session.Launcher.CurrentBubble);
     }
 
     [Fact]

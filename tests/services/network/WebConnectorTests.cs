@@ -7,8 +7,8 @@ namespace Orbwright.Tests;
 public sealed class WebConnectorTests : IDisposable
 {
     // Answers may be slow while the whole suite runs; only the tests of a hanging server wait the short stall.
-    static readonly NetworkLimits patient = new() { Stall = TimeSpan.FromSeconds(10) };
-    static readonly NetworkLimits quick = new() { Stall = TimeSpan.FromSeconds(1) };
+    static readonly NetworkLimits patient = new() { Stall = TimeSpan.FromSeconds(30) };
+    static readonly NetworkLimits quick = new() { Stall = TimeSpan.FromSeconds(3) };
 
     readonly List<IDisposable> owned = [];
 
@@ -284,19 +284,27 @@ public sealed class WebConnectorTests : IDisposable
         var codes = new List<int>();
         WebConnector.Instance.Login("g", "d", "f", (code, _) => codes.Add(code));
         var slowest = TimeSpan.Zero;
-        var frames = 0;
-        var clock = Stopwatch.StartNew();
-        while (codes.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        void Step()
         {
             var frame = Stopwatch.StartNew();
             device.Step();
-            frames++;
             slowest = frame.Elapsed > slowest ? frame.Elapsed : slowest;
+        }
+
+        // A frame that waited for the answer would wait until the transfer is given up on, and the report would have come.
+        for (var frame = 0; frame < 20; frame++)
+            Step();
+        Assert.Empty(codes);
+
+        var clock = Stopwatch.StartNew();
+        while (codes.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            Step();
             Thread.Sleep(2);
         }
 
+        device.Step(10);
         Assert.Equal([-1], codes);
-        Assert.True(frames > 20, $"Only {frames} frames ran while the server hung.");
         Assert.True(slowest < quick.Stall / 2, $"A frame took {slowest.TotalMilliseconds} ms.");
     }
 

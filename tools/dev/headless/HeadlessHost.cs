@@ -23,6 +23,15 @@ public sealed class HeadlessHost : IDisposable
         Calendar = new FakeTimeProvider(options.Now);
         wallClock = new ShiftedCalendar(Calendar);
         DataFolder = options.DataFolder ?? (temporaryFolder = Directory.CreateTempSubdirectory("orbwright-").FullName);
+        var engine = new RuntimeOptions
+        {
+            Seed = options.Seed,
+            Calendar = wallClock,
+            ScreenSize = options.ScreenSize,
+            SafeArea = options.SafeArea,
+            LogSink = (_, line) => Logged.Add(line),
+            Strict = true,
+        };
         session = new GameSession(new()
         {
             DataFolder = DataFolder,
@@ -31,15 +40,7 @@ public sealed class HeadlessHost : IDisposable
             ServerConfiguration = options.ServerConfiguration,
             Notifier = Notified,
             SystemLanguage = options.SystemLanguage,
-            Engine = new()
-            {
-                Seed = options.Seed,
-                Calendar = wallClock,
-                ScreenSize = options.ScreenSize,
-                SafeArea = options.SafeArea,
-                LogSink = (_, line) => Logged.Add(line),
-                Strict = true,
-            },
+            Engine = options.ContentRoot is { } root ? engine with { ContentRoot = root } : engine,
         });
         if (options.FitDevice is { } fit)
             DeviceServices.Current = fit(session.Device, session.Server);
@@ -98,6 +99,13 @@ public sealed class HeadlessHost : IDisposable
         }
 
         return condition();
+    }
+
+    /// <summary>Runs a second, and waits until every request sent by then has been answered, so that none is still on its way.</summary>
+    public bool AwaitQuiet()
+    {
+        Run(1);
+        return AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });
     }
 
     public void Run(float seconds) => Step((int)MathF.Round(seconds / frameTime));

@@ -26,6 +26,9 @@ public sealed record HeadlessOptions
     /// </summary>
     public Func<DeviceServices, LocalGameServer?, DeviceServices>? FitDevice { get; init; }
 
+    /// <summary>The shipped content to read in place of the build's own, such as a copy with one table changed.</summary>
+    public string? ContentRoot { get; init; }
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The seconds that one frame lasts, as a slower or faster machine would draw them.</summary>

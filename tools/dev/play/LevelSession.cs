@@ -29,8 +29,13 @@ public sealed class LevelSession
     /// <summary>Whether lessons are taken as a player would who wants to get on with it: by pressing what they point at.</summary>
     public bool PassesLessons { get; }
 
-    /// <summary>A lesson waits for the player: a tutorial dialog, or a spotlight.</summary>
-    public static bool IsInLesson => TutorialUnmaskMgr.IsShown || BaseScreen.currBaseScreen?.GetTop() is TutorialPopup or GuidedAimPopup;
+    /// <summary>A lesson waits for the player: a tutorial dialog, or a spotlight that no dialog has opened over since.</summary>
+    public static bool IsInLesson => BaseScreen.currBaseScreen?.GetTop() is TutorialPopup or GuidedAimPopup || IsSpotlightInFront;
+
+    // The back key may open the pause over a spotlight, and the pause a question: the hole then lies under their dim, and what
+    // waits for the player is the dialog in front.
+    static bool IsSpotlightInFront => TutorialUnmaskMgr.IsShown && TutorialUnmaskMgr.Instance.Mask is { } spotlight
+        && (BaseScreen.currBaseScreen?.GetTop() is not { } top || !IsDrawnOver(top.Object, spotlight.Object));
 
     public bool IsReady => Screen.CanPlayerShoot() && !Launcher.isProcessing && !Screen.GameScroll.isScroll() && Launcher.CurrentBubble is not null;
 
@@ -179,6 +184,25 @@ public sealed class LevelSession
         }
 
         Game.Run(0.6f);
+    }
+
+    // Within one canvas what comes later in the tree is drawn over what comes before it.
+    static bool IsDrawnOver(SceneObject above, SceneObject below)
+    {
+        var (over, under) = (Ancestry(above), Ancestry(below));
+        var shared = 0;
+        while (shared < over.Count && shared < under.Count && over[shared] == under[shared])
+            shared++;
+        return shared > 0 && shared < over.Count && shared < under.Count && over[shared].SiblingIndex > under[shared].SiblingIndex;
+    }
+
+    // The object and its parents, the root first.
+    static List<SceneObject> Ancestry(SceneObject node)
+    {
+        List<SceneObject> line = [];
+        for (SceneObject? at = node; at is not null; at = at.Parent)
+            line.Insert(0, at);
+        return line;
     }
 
     static Vector2 Direction(float degrees) => new(MathF.Cos(float.DegreesToRadians(degrees)), MathF.Sin(float.DegreesToRadians(degrees)));

@@ -51,6 +51,7 @@ static class SoakCommand
             Console.Error.WriteLine(finding);
         Console.Error.WriteLine($"Screens not reached: {string.Join(", ", screens.Missed)}");
         Console.Error.WriteLine($"Dialogs not reached: {string.Join(", ", dialogs.Missed)}");
+        Console.Error.WriteLine($"Dialogs that nothing opens, left out: {string.Join(", ", neverOpened.Except(dialogs.All))}");
         return Report.Finish(new
         {
             gameHours = Math.Round(runs.Sum(run => run.GameSeconds) / 3600, 2),
@@ -73,11 +74,19 @@ static class SoakCommand
         List<string> Told(string kind) => [.. findings.Where(finding => finding.Kind == kind).Select(finding => finding.ToString())];
     }
 
-    /// <summary>Of every screen or dialog that the game has, those that some seed saw.</summary>
+    /// <summary>
+    /// Dialogs that the game has but nothing in it opens: the loading box and the confirmation wait for a caller, and the
+    /// reward-points page for its button, which the map keeps hidden. Should one of them be reached, it counts again.
+    /// </summary>
+    static readonly string[] neverOpened = [nameof(LoadingPopup), nameof(ConfirmationPopup), nameof(RewardBridgePopup)];
+
+    /// <summary>Of every screen or dialog that the game opens, those that some seed saw.</summary>
     static (List<string> Reached, List<string> All, List<string> Missed) Reached(SoakRun[] runs, Func<SoakRun, IReadOnlySet<string>> seen, Type kind)
     {
-        var all = typeof(BaseScreen).Assembly.GetTypes().Where(type => type.IsSubclassOf(kind) && !type.IsAbstract).Select(type => type.Name).Order().ToList();
-        var reached = runs.SelectMany(seen).Distinct().Where(all.Contains).Order().ToList();
+        var seenAny = runs.SelectMany(seen).ToHashSet();
+        var all = typeof(BaseScreen).Assembly.GetTypes().Where(type => type.IsSubclassOf(kind) && !type.IsAbstract).Select(type => type.Name)
+            .Where(name => !neverOpened.Contains(name) || seenAny.Contains(name)).Order().ToList();
+        var reached = all.Where(seenAny.Contains).ToList();
         return (reached, all, [.. all.Except(reached)]);
     }
 }

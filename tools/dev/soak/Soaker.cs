@@ -116,14 +116,16 @@ public sealed class Soaker
         Console.Error.WriteLine($"seed {seed} {from}: {findings[^1]}");
     }
 
-    // Late: the first 299 levels won with three stars, coins and boosters to spend, and every event of the server running every day.
+    // Late: the first 299 levels won with three stars, coins and boosters to spend, and every event of the server running every day,
+    // the advertisements between levels and on coming back among them.
     void PrepareLateRecord()
     {
-        var events = new[] { ("ET_ATTENDANCE", 1), ("ET_LOBBY_ROULETTE", 10), ("ET_JOLT_STREAK", 6), ("ET_SPECIAL_STAGE", 20), ("ET_COLLECT_ITEM", 8) };
+        var events = new[] { ("ET_ATTENDANCE", 1), ("ET_LOBBY_ROULETTE", 10), ("ET_JOLT_STREAK", 6), ("ET_SPECIAL_STAGE", 20), ("ET_COLLECT_ITEM", 8),
+            ("ET_GAME_AD", 1), ("ET_START_AD", 1) };
         File.WriteAllText(ServerConfiguration!, JsonSerializer.Serialize(new
         {
             events = events.Select(entry => new { weekly = true, day_of_week = new[] { "0123456" }, name = entry.Item1, level = entry.Item2 }),
-            GameInterstitialInterval = 2,
+            GameInterstitialInterval = 1,
         }));
 
         now = WriteLateRecord(DataFolder, ServerConfiguration, seed, now);
@@ -166,6 +168,8 @@ public sealed class Soaker
             });
             (level, session, bot, arrived) = (null, null, null, false);
             changedAt = Played;
+            if (restarts > 0)
+                watch.Started();
             game.Runtime.FrameEnded += WaitForServer;
             booted?.Invoke(game);
             return true;
@@ -250,8 +254,10 @@ public sealed class Soaker
             PressSomething(top.Object);
         else if (top is null && IsAiming(screen) && TakeLevel() is { } playing && roll < 0.85)
             Shoot(playing);
-        else if (top is null && screen is LevelScreen && roll < 0.5)
-            ChooseLevel();
+        else if (top is null && screen is LevelScreen or EventLevelScreen && roll < 0.45)
+            ChooseLevel(screen);
+        else if (top is null && screen is LevelScreen or EventLevelScreen && roll < 0.55)
+            PressSomething(MapButton());
         else if (top is null && screen is not GameScreen && roll < 0.6)
             PressSomething(screen?.Object);
         else
@@ -284,9 +290,12 @@ public sealed class Soaker
             playing.WaitForTurn();
     }
 
-    // The level to play next, mostly; now and then another that the map shows.
-    void ChooseLevel()
+    // The level to play next, mostly; now and then another that the map shows. The festival's stages cost a life each, so that
+    // playing them on and on runs out of lives.
+    void ChooseLevel(BaseScreen screen)
     {
+        var player = UserInfoMgr.UserInfo;
+        var nextLevel = screen is EventLevelScreen ? player.event_next_level : player.next_level;
         var shown = Scene.FindAll<LevelButton>().Where(button => button.IsUnlocked && OnScreen(button)).ToList();
         if (shown.Count == 0)
         {
@@ -294,8 +303,16 @@ public sealed class Soaker
             return;
         }
 
-        var next = shown.Find(button => button.NumLevel == UserInfoMgr.UserInfo.next_level);
+        var next = shown.Find(button => button.NumLevel == nextLevel);
         game.Click(next is not null && chance.NextDouble() < 0.8 ? next : shown[chance.Next(shown.Count)]);
+    }
+
+    // What a player looks at on a map besides its levels: the buttons of the events, and the lives counter, which opens the lives
+    // shop while lives are short. Among all that a map has they would seldom come round.
+    SceneObject? MapButton()
+    {
+        List<Component> buttons = [.. Scene.FindAll<EventButton>(), .. Scene.FindAll<BuyLivesWidget>()];
+        return buttons.Count == 0 ? null : buttons[chance.Next(buttons.Count)].Object;
     }
 
     /// <summary>Presses one of the live buttons in front; a rewarded advertisement is sometimes watched to its end first.</summary>

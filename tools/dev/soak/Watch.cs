@@ -31,6 +31,10 @@ public sealed class Watch(Action<string, string> report)
     int nextLevel;
     string? signedIn;
     int beforeReset;
+    bool started;
+
+    /// <summary>Tells the watch that the program has just started again on the same data.</summary>
+    public void Started() => started = true;
 
     /// <summary>Checks the player's record after every step.</summary>
     public void CheckRecord()
@@ -57,7 +61,12 @@ public sealed class Watch(Action<string, string> report)
         if (isReset)
             beforeReset = Math.Max(beforeReset, nextLevel);
         var oldCopyBack = beforeReset > 0 && player.next_level > nextLevel + 1;
-        if (isReset || oldCopyBack)
+
+        // Until then there are two copies, the reset one here and the older one there, and which of them a start plays depends on
+        // whether the server is in reach and which has come further: after a reset, each start is judged afresh.
+        var otherCopy = beforeReset > 0 && started;
+        started = false;
+        if (isReset || oldCopyBack || otherCopy)
             levelStars.Clear();
         else if (player.next_level < nextLevel)
             Tell("lost progress", $"next_level went from {nextLevel} down to {player.next_level}");
