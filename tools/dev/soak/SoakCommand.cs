@@ -75,10 +75,12 @@ static class SoakCommand
     }
 
     /// <summary>
-    /// Dialogs that the game has but nothing in it opens: the loading box and the confirmation wait for a caller, and the
-    /// reward-points page for its button, which the map keeps hidden. Should one of them be reached, it counts again.
+    /// Screens and dialogs that the game has but nothing in it opens: the boot screen, whose one task of leading on to the splash
+    /// the start does itself; the loading box, the confirmation and the two consents that show their pages inside the game wait
+    /// for a caller; and the reward-points page for its button, which the map keeps hidden. Should one be reached, it counts again.
     /// </summary>
-    static readonly string[] neverOpened = [nameof(LoadingPopup), nameof(ConfirmationPopup), nameof(RewardBridgePopup)];
+    static readonly string[] neverOpened =
+        [nameof(BootScreen), nameof(LoadingPopup), nameof(ConfirmationPopup), nameof(TermsPopup), nameof(ContractPopup), nameof(RewardBridgePopup)];
 
     /// <summary>Of every screen or dialog that the game opens, those that some seed saw.</summary>
     static (List<string> Reached, List<string> All, List<string> Missed) Reached(SoakRun[] runs, Func<SoakRun, IReadOnlySet<string>> seen, Type kind)
