@@ -115,10 +115,11 @@ public partial class BaseScreen
 
     UiRect RootFor(bool isExpandCanvas) => isExpandCanvas ? expandRoot : Root;
 
-    // While a medium rectangle may stand below the end dialogs, one that another dialog covers steps out of view with its panel,
-    // and its rectangle goes, until it is on top again.
+    // An end dialog with a medium rectangle below it steps out of view with its panel while another dialog covers it, and its
+    // rectangle goes, until it is on top again. One laid out without the rectangle, because the server could not be reached when
+    // it opened, has none to bring back: the rectangle would lie over every dialog after it.
     static bool StepsAsideWhenCovered(Popup? popup) =>
-        popup is EndGamePopup && !UserInfoMgr.UserInfo.Remove_ad && UserInfoMgr.SrvInfo.UseMRecAD_AOS;
+        popup is EndGamePopup { HasMediumRectangle: true } && !UserInfoMgr.UserInfo.Remove_ad && UserInfoMgr.SrvInfo.UseMRecAD_AOS;
 
     static void Cover(Popup? top)
     {

@@ -20,6 +20,9 @@ public abstract partial class EndGamePopup
 
     bool withMediumRectangle;
 
+    /// <summary>Whether the dialog was laid out with room for a medium rectangle below it, and so shows one.</summary>
+    public bool HasMediumRectangle => withMediumRectangle;
+
     protected SideDoors? sideDoors;
     protected UiRect? buyItem;
 

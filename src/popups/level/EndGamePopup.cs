@@ -194,6 +194,14 @@ public abstract partial class EndGamePopup : Popup
         base.PerformClose();
     }
 
+    // A dialog that goes with its scene, as at a restart, is never closed; the rectangle must not stay behind over the next one.
+    protected override void OnDestroy()
+    {
+        if (withMediumRectangle && !IsClosing)
+            AdvertisementMgr.Get()?.ActiveMRec(false);
+        base.OnDestroy();
+    }
+
     protected abstract string OpeningSound { get; }
 
     // The end dialogs of a run take turns at the packages, so that each shows the next one.

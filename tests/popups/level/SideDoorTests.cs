@@ -90,6 +90,31 @@ public sealed class SideDoorTests
         Assert.IsType<WinPopup>(end.Screen.GetTop());
         Assert.True(AdvertisementMgr.Instance.isShowMRecAd);
         Assert.Equal((place, panel), (win.Rect.AnchoredPosition.X, win.BackPanel.Rect.AnchoredPosition.X));
+
+        // An end dialog that goes with its scene, unclosed, takes its rectangle along, or it would lie over the next scene's dialogs.
+        EmptyScreen.Load();
+        end.Game.Run(0.5f);
+        Assert.False(AdvertisementMgr.Instance.isShowMRecAd);
+    }
+
+    [Fact]
+    public void An_end_dialog_laid_out_without_the_medium_rectangle_never_brings_one_back()
+    {
+        // The server's leave arrives after the dialog opened without room for the rectangle, as when the server was away then.
+        using var end = LevelEnd.At("won", 10);
+        UserInfoMgr.SrvInfo.UseMRecAD_AOS = false;
+        end.Reach("won");
+        var win = Assert.IsType<WinPopup>(end.Screen.GetTop());
+        UserInfoMgr.SrvInfo.UseMRecAD_AOS = true;
+        var place = win.Rect.AnchoredPosition.X;
+
+        end.DoublePress("Free coins");
+        end.Game.WaitForDialog<FreeCoinPopup>();
+        end.Game.PressBack();
+        end.Game.Run(1.5f);
+        Assert.IsType<WinPopup>(end.Screen.GetTop());
+        Assert.False(AdvertisementMgr.Instance.isShowMRecAd);
+        Assert.Equal(place, win.Rect.AnchoredPosition.X);
     }
 
     [Fact]
