@@ -45,9 +45,16 @@ public sealed class Painter
         if (tint.A * Alpha <= 0 || place.Width <= 0 || place.Height <= 0 || Canvas.QuickReject(target))
             return;
 
+        var image = ImageOf(sprite.Texture);
         var (x, y, width, height) = sprite.Region;
         var source = SKRect.Create(x + part.X * width, y + (1 - part.Top) * height, part.Width * width, part.Height * height);
-        Canvas.DrawImage(ImageOf(sprite.Texture), source, target, spriteSampling, ImagePaint(tint, blend));
+        if (image.Width != sprite.Texture.Width || image.Height != sprite.Texture.Height)
+        {
+            var (across, down) = ((float)image.Width / sprite.Texture.Width, (float)image.Height / sprite.Texture.Height);
+            source = new SKRect(source.Left * across, source.Top * down, source.Right * across, source.Bottom * down);
+        }
+
+        Canvas.DrawImage(image, source, target, spriteSampling, ImagePaint(tint, blend));
     }
 
     /// <summary>Stretches the sprite's middle and keeps its rims, which shrink only where there is no room for them.</summary>
@@ -110,8 +117,13 @@ public sealed class Painter
         Place(objectToSurface);
     }
 
-    /// <summary>The texture's image as this surface draws it: on the graphics card, or in memory.</summary>
-    internal SKImage ImageOf(Texture texture) => texture.For(card);
+    /// <summary>How many of the surface's pixels a pixel of the screen covers.</summary>
+    internal float Detail { get; set; } = 1;
+
+    /// <summary>
+    /// The texture's image as this surface draws it: on the graphics card, or in memory. The card's may be smaller than the texture.
+    /// </summary>
+    internal SKImage ImageOf(Texture texture) => texture.For(card, Detail);
 
     /// <summary>The shared paint, set to multiply an image by the tint.</summary>
     internal SKPaint ImagePaint(Color tint, Blend blend)
