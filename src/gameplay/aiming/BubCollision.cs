@@ -7,12 +7,15 @@ public sealed class BubCollision
     const float Cutback = 0.1f;
     const int SafeLimit = 2000;
 
+    // A path is worked out on every frame of an aim, so the walkers of one boot share the list of what stands in the way.
+    static readonly RunLocal<List<(Vector2 Center, Bubble Bubble)>> sharedObstacles = new(() => []);
+
     readonly Level level;
     readonly float ballRad;
     readonly float limitTop;
     readonly Rect limits;
     readonly GameConfiguration config = GameLogic.Current.GameConfig;
-    readonly List<(Vector2 Center, Bubble Bubble)> obstacles = [];
+    readonly List<(Vector2 Center, Bubble Bubble)> obstacles = sharedObstacles.Value;
 
     // The limits are taken afresh for each path, because every level fits the camera to its own width.
     BubCollision(Level level, float ballRadius, bool collBubble)
@@ -21,6 +24,7 @@ public sealed class BubCollision
         limits = Limits(ballRadius);
         limitTop = TopBound.Current.GetCeilingPos() - ballRadius;
 
+        obstacles.Clear();
         var ground = collBubble ? level.GetGround() : -1;
         for (var row = ground; row >= 0 && row > ground - level.ShowRow; row--)
         {
@@ -67,6 +71,7 @@ public sealed class BubCollision
             delta *= leg.collideWorldBounds == WorldBounds.ScreenTop ? new Vector2(1, -1) : new Vector2(-1, 1);
         }
 
+        walker.obstacles.Clear();
         return aim;
     }
 
