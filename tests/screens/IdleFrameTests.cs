@@ -10,14 +10,23 @@ public sealed class IdleFrameTests
         LevelSession.Open(game, level: 7);
         game.Run(2);
 
+        // A reply of the server is news, not idling: the frames are measured once none is on its way.
+        game.AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });
+        game.Run(0.5f);
+
         Assert.Equal([], AllocatingFrames(game, seconds: 3));
     }
 
-    // Each frame that allocated, as its number and its bytes, drawn as well as stepped.
+    // Each frame that allocated, as its number and its bytes, drawn as well as stepped. A new surface first sees the screen a few times.
     static List<string> AllocatingFrames(HeadlessHost game, float seconds)
     {
         using var surface = new RasterSurface(270, 480);
-        surface.Draw();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            game.Step();
+            surface.Draw();
+        }
+
         List<string> found = [];
         for (var frame = 0; frame < seconds / HeadlessHost.FrameTime; frame++)
         {
