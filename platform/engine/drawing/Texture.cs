@@ -74,13 +74,17 @@ public sealed class Texture
         return halvings;
     }
 
-    // Each step averages two by two pixels, as the first level of a mipmap does.
+    // Each step averages two by two pixels, as the first level of a mipmap does. A page that cannot be shrunk goes as it is; the
+    // painter reads the size of what it is handed.
     static SKImage Halved(SKImage image, int halvings)
     {
         for (var i = 0; i < halvings && image.Width > 1 && image.Height > 1; i++)
         {
             using var half = new SKBitmap(new SKImageInfo(image.Width / 2, image.Height / 2, image.ColorType, image.AlphaType));
-            image.ScalePixels(half.PeekPixels(), new SKSamplingOptions(SKFilterMode.Linear));
+            using var pixels = half.PeekPixels();
+            if (!image.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear)))
+                break;
+
             half.SetImmutable();
             var next = SKImage.FromBitmap(half);
             if (i > 0)
