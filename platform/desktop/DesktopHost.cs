@@ -41,6 +41,7 @@ sealed unsafe class DesktopHost : IDisposable
                 SleepUntilAnEvent();
             else
                 RunFrame();
+            CodeWarmup.Start();
             HandleEvents();
         }
     }

@@ -45,9 +45,8 @@ public sealed class Painter
         if (tint.A * Alpha <= 0 || place.Width <= 0 || place.Height <= 0 || Canvas.QuickReject(target))
             return;
 
-        var (x, y, width, height) = sprite.Region;
-        var source = SKRect.Create(x + part.X * width, y + (1 - part.Top) * height, part.Width * width, part.Height * height);
-        Canvas.DrawImage(ImageOf(sprite.Texture), source, target, spriteSampling, ImagePaint(tint, blend));
+        var image = ImageOf(sprite.Texture);
+        Canvas.DrawImage(image, SourceOf(sprite, part, image), target, spriteSampling, ImagePaint(tint, blend));
     }
 
     /// <summary>Stretches the sprite's middle and keeps its rims, which shrink only where there is no room for them.</summary>
@@ -77,15 +76,29 @@ public sealed class Painter
     /// <summary>Draws the slice of the sprite that a clock's hand sweeps from twelve, for a fraction of a turn.</summary>
     public void DrawSector(Sprite sprite, Rect place, float fraction, Color tint)
     {
+        var target = ToSkia(place);
+        if (tint.A * Alpha <= 0 || place.Width <= 0 || place.Height <= 0 || Canvas.QuickReject(target))
+            return;
+
         using var builder = new SKPathBuilder();
         builder.MoveTo(place.Center.X, -place.Center.Y);
         builder.ArcTo(ToSkia(Rect.Around(place.Center, place.Size * 2)), -90, Math.Min(359.99f, 360 * fraction), forceMoveTo: false);
         using var sector = builder.Detach();
 
+        // The slice is filled with the sprite rather than the sprite clipped to the slice: a clip to a path costs the card a pass of
+        // its own for every draw, which on a processor that draws for the card is several milliseconds a gauge and frame.
+        var image = ImageOf(sprite.Texture);
+        var source = SourceOf(sprite, new(0, 0, 1, 1), image);
+        var (across, down) = (target.Width / source.Width, target.Height / source.Height);
+        var placing = SKMatrix.CreateScaleTranslation(across, down, target.Left - source.Left * across, target.Top - source.Top * down);
+        using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, spriteSampling, placing);
+        var paint = ImagePaint(tint, Blend.Normal);
+        (paint.Shader, paint.IsAntialias) = (shader, true);
         Canvas.Save();
-        Canvas.ClipPath(sector, antialias: true);
-        DrawSprite(sprite, place, tint);
+        Canvas.ClipRect(target);
+        Canvas.DrawPath(sector, paint);
         Canvas.Restore();
+        (paint.Shader, paint.IsAntialias) = (null, false);
     }
 
     public void FillRect(Rect place, Color color)
@@ -110,8 +123,25 @@ public sealed class Painter
         Place(objectToSurface);
     }
 
-    /// <summary>The texture's image as this surface draws it: on the graphics card, or in memory.</summary>
-    internal SKImage ImageOf(Texture texture) => texture.For(card);
+    // The sprite's rectangle in the image, which the card may keep smaller than the texture.
+    static SKRect SourceOf(Sprite sprite, Rect part, SKImage image)
+    {
+        var (x, y, width, height) = sprite.Region;
+        var source = SKRect.Create(x + part.X * width, y + (1 - part.Top) * height, part.Width * width, part.Height * height);
+        if (image.Width == sprite.Texture.Width && image.Height == sprite.Texture.Height)
+            return source;
+
+        var (across, down) = ((float)image.Width / sprite.Texture.Width, (float)image.Height / sprite.Texture.Height);
+        return new SKRect(source.Left * across, source.Top * down, source.Right * across, source.Bottom * down);
+    }
+
+    /// <summary>How many of the surface's pixels a pixel of the screen covers.</summary>
+    internal float Detail { get; set; } = 1;
+
+    /// <summary>
+    /// The texture's image as this surface draws it: on the graphics card, or in memory. The card's may be smaller than the texture.
+    /// </summary>
+    internal SKImage ImageOf(Texture texture) => texture.For(card, Detail);
 
     /// <summary>The shared paint, set to multiply an image by the tint.</summary>
     internal SKPaint ImagePaint(Color tint, Blend blend)

@@ -22,6 +22,7 @@ public abstract class Surface : IDisposable
     public void Draw()
     {
         var viewport = Viewport.Of(new(Width, Height));
+        painter.Detail = viewport.Scale;
         Canvas.Clear(SKColors.Black);
         DrawBackdrop(viewport);
 

@@ -8,11 +8,15 @@ namespace Orbwright.Engine;
 /// </summary>
 public sealed class Texture
 {
+    // A page is never kept smaller than a quarter of its size, nor shrunk for a surface that draws it at a hair over half.
+    const int MostHalvings = 2;
+    const float Slack = 1e-3f;
+
     readonly Func<SKImage> load;
     readonly bool canLoadAgain;
     readonly Lock guard = new();
     SKImage? inMemory;
-    (GRContext Card, SKImage Image)? onCard;
+    (GRContext Card, SKImage Image, int Halvings)? onCard;
     (int Width, int Height)? size;
 
     internal Texture(Func<SKImage> load, bool canLoadAgain = false) => (this.load, this.canLoadAgain) = (load, canLoadAgain);
@@ -31,25 +35,64 @@ public sealed class Texture
         }
     }
 
-    /// <summary>The image to draw with on a surface of that card, or in memory when there is none.</summary>
-    internal SKImage For(GRContext? card)
+    /// <summary>
+    /// The image to draw with on a surface of that card, or in memory when there is none. <paramref name="detail"/> is how many of the
+    /// surface's pixels one pixel of the art covers at its own size: where that is half or less, the card keeps the page at half its
+    /// size (or less), which is the level of detail that drawing at that size would take from the full page anyway.
+    /// </summary>
+    internal SKImage For(GRContext? card, float detail = 1)
     {
         if (card is null || !canLoadAgain)
             return Image;
 
+        var halvings = HalvingsFor(detail);
         lock (guard)
         {
-            if (onCard is { } uploaded && uploaded.Card == card)
+            if (onCard is { } uploaded && uploaded.Card == card && uploaded.Halvings <= halvings)
                 return uploaded.Image;
-            if (InMemory().ToTextureImage(card, mipmapped: true) is not { } image)
+
+            var shrunk = Halved(InMemory(), halvings);
+            var image = shrunk.ToTextureImage(card, mipmapped: true);
+            if (shrunk != inMemory)
+                shrunk.Dispose();
+            if (image is null)
                 return InMemory();
 
             onCard?.Image.Dispose();
-            onCard = (card, image);
+            onCard = (card, image, halvings);
             inMemory!.Dispose();
             inMemory = null;
             return image;
         }
+    }
+
+    static int HalvingsFor(float detail)
+    {
+        var halvings = 0;
+        while (halvings < MostHalvings && detail * (1 << (halvings + 1)) <= 1 + Slack)
+            halvings++;
+        return halvings;
+    }
+
+    // Each step averages two by two pixels, as the first level of a mipmap does. A page that cannot be shrunk goes as it is; the
+    // painter reads the size of what it is handed.
+    static SKImage Halved(SKImage image, int halvings)
+    {
+        for (var i = 0; i < halvings && image.Width > 1 && image.Height > 1; i++)
+        {
+            using var half = new SKBitmap(new SKImageInfo(image.Width / 2, image.Height / 2, image.ColorType, image.AlphaType));
+            using var pixels = half.PeekPixels();
+            if (!image.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear)))
+                break;
+
+            half.SetImmutable();
+            var next = SKImage.FromBitmap(half);
+            if (i > 0)
+                image.Dispose();
+            image = next;
+        }
+
+        return image;
     }
 
     SKImage InMemory()

@@ -33,8 +33,9 @@ public sealed class MeshRenderer(params Material[] materials) : Renderer
     {
         var tile = Size / material.Tiling;
         var corner = -Size / 2 - material.Offset * tile;
-        var placing = SKMatrix.CreateScaleTranslation(tile.X / texture.Width, tile.Y / texture.Height, corner.X, -corner.Y);
-        using var shader = painter.ImageOf(texture).ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Painter.Sampling, placing);
+        var image = painter.ImageOf(texture);
+        var placing = SKMatrix.CreateScaleTranslation(tile.X / image.Width, tile.Y / image.Height, corner.X, -corner.Y);
+        using var shader = image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Painter.Sampling, placing);
 
         var paint = painter.ImagePaint(Color, material.Blend);
         paint.Shader = shader;

@@ -3,6 +3,12 @@ namespace Orbwright;
 /// <summary>Turns the frame clock into whole-second ticks on the event bus, and catches up on time spent in the background.</summary>
 public sealed class GameSecTimer : MonoSingleton<GameSecTimer>
 {
+    // A tick is most often of one second: its count is boxed once, and each event hands out the same payload, so that a frame
+    // in which a second passes allocates nothing.
+    static readonly object[] counts = [.. Enumerable.Range(0, 4).Select(seconds => (object)seconds)];
+
+    readonly ZEvent scaledTick = new();
+    readonly ZEvent realTick = new();
     bool ticking;
     float scaled;
     float unScaled;
@@ -17,8 +23,8 @@ public sealed class GameSecTimer : MonoSingleton<GameSecTimer>
 
         scaled += Time.Delta;
         unScaled += Time.RealDelta;
-        Tick(GameEvents.SecTimer, ref scaled);
-        Tick(GameEvents.SecTimerUnScaled, ref unScaled);
+        Tick(GameEvents.SecTimer, scaledTick, ref scaled);
+        Tick(GameEvents.SecTimerUnScaled, realTick, ref unScaled);
     }
 
     protected override void OnPause(bool paused)
@@ -43,7 +49,7 @@ public sealed class GameSecTimer : MonoSingleton<GameSecTimer>
         ZOQ.Log("OnApplicationAwake : " + seconds);
     }
 
-    static void Tick(string eventID, ref float elapsed)
+    static void Tick(string eventID, ZEvent payload, ref float elapsed)
     {
         if (elapsed <= 1)
             return;
@@ -51,6 +57,7 @@ public sealed class GameSecTimer : MonoSingleton<GameSecTimer>
         // Taken off first, so that a listener that fails does not make the others count these seconds twice.
         var seconds = (int)elapsed;
         elapsed -= seconds;
-        ZoqEventManager.dispatchEvent(eventID, new ZEvent(seconds));
+        payload._data = seconds < counts.Length ? counts[seconds] : seconds;
+        ZoqEventManager.dispatchEvent(eventID, payload);
     }
 }

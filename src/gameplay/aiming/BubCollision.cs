@@ -7,12 +7,15 @@ public sealed class BubCollision
     const float Cutback = 0.1f;
     const int SafeLimit = 2000;
 
+    // A path is worked out on every frame of an aim, so the walkers of one boot share the list of what stands in the way.
+    static readonly RunLocal<List<(Vector2 Center, Bubble Bubble)>> sharedObstacles = new(() => []);
+
     readonly Level level;
     readonly float ballRad;
     readonly float limitTop;
     readonly Rect limits;
     readonly GameConfiguration config = GameLogic.Current.GameConfig;
-    readonly List<(Vector2 Center, Bubble Bubble)> obstacles = [];
+    readonly List<(Vector2 Center, Bubble Bubble)> obstacles = sharedObstacles.Value;
 
     static readonly RunLocal<(Rect Limits, float BallRad)> lastWalk = new(() => (default, 1));
 
@@ -24,6 +27,7 @@ public sealed class BubCollision
         limitTop = TopBound.Current.GetCeilingPos() - ballRadius;
         lastWalk.Value = (limits, ballRadius);
 
+        obstacles.Clear();
         var ground = collBubble ? level.GetGround() : -1;
         for (var row = ground; row >= 0 && row > ground - level.ShowRow; row--)
         {
@@ -76,6 +80,7 @@ public sealed class BubCollision
             delta *= leg.collideWorldBounds == WorldBounds.ScreenTop ? new Vector2(1, -1) : new Vector2(-1, 1);
         }
 
+        walker.obstacles.Clear();
         return aim;
     }
 

@@ -21,6 +21,8 @@ sealed class GameRun : IDisposable
         game = new HeadlessHost(new() { Seed = 1 });
         window = new BenchWindow();
         window.Draw();
+        // As the desktop does after its first frame.
+        CodeWarmup.Start();
         (lastEnded, lastAllocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         game.Stepped += _ => Drawn();
     }
@@ -41,6 +43,9 @@ sealed class GameRun : IDisposable
     FrameLog Measure(Action play)
     {
         var log = stretch = new FrameLog();
+
+        // What the bench itself has just allocated, the log and the delegate, belongs to no frame of the game.
+        lastAllocated = GC.GetAllocatedBytesForCurrentThread();
         play();
         stretch = null;
         return log;

@@ -1,0 +1,46 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Orbwright.Desktop;
+
+/// <summary>
+/// Compiles the game's own code on a thread of low priority while the title plays, so that the first level, the first blast and the
+/// first visit to the map do not stop to compile everything they call.
+/// </summary>
+public static class CodeWarmup
+{
+    const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    static int started;
+
+    /// <summary>Starts once a process; what it has not reached yet is compiled when it is first called, as without it.</summary>
+    public static void Start()
+    {
+        if (Volatile.Read(ref started) == 1 || Interlocked.Exchange(ref started, 1) == 1)
+            return;
+
+        Assembly[] assemblies = [typeof(Game).Assembly, typeof(Runtime).Assembly, typeof(DeviceServices).Assembly, typeof(GameSession).Assembly];
+        new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Code warm-up" }.Start();
+    }
+
+    static void Compile(Assembly[] assemblies)
+    {
+        foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes()).Where(type => !type.ContainsGenericParameters))
+        {
+            foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters)
+                    continue;
+
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception exception) when (exception is ArgumentException or BadImageFormatException or TypeLoadException or InvalidProgramException)
+                {
+                    // A method that cannot be prepared ahead is compiled when it is called, as it would be anyway.
+                }
+            }
+        }
+    }
+}
