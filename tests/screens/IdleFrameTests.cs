@@ -17,11 +17,12 @@ public sealed class IdleFrameTests
         Assert.Equal([], AllocatingFrames(game, seconds: 3));
     }
 
-    // Each frame that allocated, as its number and its bytes, drawn as well as stepped. A new surface first sees the screen a few times.
+    // Each frame that allocated, as its number and its bytes, drawn as well as stepped. A new surface first sees the screen for two
+    // seconds: what the level's animations first show in that time is drawn once, at a moment that depends on the machine's speed.
     static List<string> AllocatingFrames(HeadlessHost game, float seconds)
     {
         using var surface = new RasterSurface(270, 480);
-        for (var frame = 0; frame < 10; frame++)
+        for (var frame = 0; frame < 2 / HeadlessHost.FrameTime; frame++)
         {
             game.Step();
             surface.Draw();
