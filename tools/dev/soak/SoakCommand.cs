@@ -51,7 +51,7 @@ static class SoakCommand
             Console.Error.WriteLine(finding);
         Console.Error.WriteLine($"Screens not reached: {string.Join(", ", screens.Missed)}");
         Console.Error.WriteLine($"Dialogs not reached: {string.Join(", ", dialogs.Missed)}");
-        Console.Error.WriteLine($"Dialogs that nothing opens, left out: {string.Join(", ", neverOpened.Except(dialogs.All))}");
+        Console.Error.WriteLine($"Screens and dialogs that nothing opens, left out: {string.Join(", ", neverOpened.Except(dialogs.All).Except(screens.All))}");
         return Report.Finish(new
         {
             gameHours = Math.Round(runs.Sum(run => run.GameSeconds) / 3600, 2),
