@@ -36,8 +36,9 @@ public sealed class ConsoleTests : IDisposable
         Assert.Equal(coins + 1000, GameInfoMgr.Instance.CoinsSystem.Coins);
         Type("help");
         Assert.Contains(Console.Lines, line => line.Text == "ac: add coin.  ex) ac 1000");
+        // The log is on as well, so a line of it may come in after the console's answer.
         Type("fly away");
-        Assert.Equal(LogLevel.Warning, Console.Lines[^1].Level);
+        Assert.Contains(Console.Lines, line => line is { Level: LogLevel.Warning, Text: "Unknown command \"fly\". Type help for the list." });
 
         // Up brings back what was typed before.
         game.Runtime.InputQueue.PressKey(Key.Up);
