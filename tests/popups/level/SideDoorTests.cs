@@ -70,51 +70,39 @@ public sealed class SideDoorTests
         Assert.Null(free.Object.GetAllInChildren<Label>().FirstOrDefault(label => label.Term == "Do not show today" && label.Object.IsActive));
     }
 
-    [Fact]
-    public void The_medium_rectangle_makes_way_for_a_dialog_opened_over_an_end_dialog_and_comes_back_after_it()
+    /// <summary>
+    /// A dialog laid out without room for the rectangle, as when the server was away as it opened, has none to bring back even
+    /// once the server's leave has come.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_medium_rectangle_makes_way_for_a_dialog_opened_over_an_end_dialog_and_comes_back_after_it(bool laidOutForOne)
     {
         using var end = LevelEnd.At("won", 10);
-        UserInfoMgr.SrvInfo.UseMRecAD_AOS = true;
+        UserInfoMgr.SrvInfo.UseMRecAD_AOS = laidOutForOne;
         end.Reach("won");
+        UserInfoMgr.SrvInfo.UseMRecAD_AOS = true;
         var win = Assert.IsType<WinPopup>(end.Screen.GetTop());
-        Assert.True(AdvertisementMgr.Instance.isShowMRecAd);
+        Assert.Equal(laidOutForOne, AdvertisementMgr.Instance.isShowMRecAd);
         var (place, panel) = (win.Rect.AnchoredPosition.X, win.BackPanel!.Rect.AnchoredPosition.X);
 
-        // While the other dialog is up, the end dialog and its panel stand out of view.
+        // While the other dialog is up, an end dialog with a rectangle and its panel stand out of view.
         end.DoublePress("Free coins");
         end.Game.WaitForDialog<FreeCoinPopup>();
         Assert.False(AdvertisementMgr.Instance.isShowMRecAd);
-        Assert.Equal((place - BaseScreen.CoveredShift, panel - BaseScreen.CoveredShift), (win.Rect.AnchoredPosition.X, win.BackPanel.Rect.AnchoredPosition.X));
+        var shift = laidOutForOne ? BaseScreen.CoveredShift : 0;
+        Assert.Equal((place - shift, panel - shift), (win.Rect.AnchoredPosition.X, win.BackPanel.Rect.AnchoredPosition.X));
         end.Game.PressBack();
         end.Game.Run(1.5f);
         Assert.IsType<WinPopup>(end.Screen.GetTop());
-        Assert.True(AdvertisementMgr.Instance.isShowMRecAd);
+        Assert.Equal(laidOutForOne, AdvertisementMgr.Instance.isShowMRecAd);
         Assert.Equal((place, panel), (win.Rect.AnchoredPosition.X, win.BackPanel.Rect.AnchoredPosition.X));
 
         // An end dialog that goes with its scene, unclosed, takes its rectangle along, or it would lie over the next scene's dialogs.
         EmptyScreen.Load();
         end.Game.Run(0.5f);
         Assert.False(AdvertisementMgr.Instance.isShowMRecAd);
-    }
-
-    [Fact]
-    public void An_end_dialog_laid_out_without_the_medium_rectangle_never_brings_one_back()
-    {
-        // The server's leave arrives after the dialog opened without room for the rectangle, as when the server was away then.
-        using var end = LevelEnd.At("won", 10);
-        UserInfoMgr.SrvInfo.UseMRecAD_AOS = false;
-        end.Reach("won");
-        var win = Assert.IsType<WinPopup>(end.Screen.GetTop());
-        UserInfoMgr.SrvInfo.UseMRecAD_AOS = true;
-        var place = win.Rect.AnchoredPosition.X;
-
-        end.DoublePress("Free coins");
-        end.Game.WaitForDialog<FreeCoinPopup>();
-        end.Game.PressBack();
-        end.Game.Run(1.5f);
-        Assert.IsType<WinPopup>(end.Screen.GetTop());
-        Assert.False(AdvertisementMgr.Instance.isShowMRecAd);
-        Assert.Equal(place, win.Rect.AnchoredPosition.X);
     }
 
     [Fact]

@@ -149,8 +149,7 @@ public sealed class SettingsDialogTests : IDisposable
     [Fact]
     public void Signing_in_with_a_profile_carries_progress_to_a_second_device()
     {
-        using var server = new LocalGameServer(folder.PathOf("server.db"),
-            Path.Combine(AppContext.BaseDirectory, "content", LocalGameServer.ConfigurationFile), TimeProvider.System);
+        using var server = NewServer();
         using var front = ServerFront.Over(server);
         var settings = front.SettingsFor(folder);
 
@@ -183,8 +182,7 @@ public sealed class SettingsDialogTests : IDisposable
     [Fact]
     public void Signing_in_on_the_map_shows_the_progress_of_the_record_that_came_with_the_profile()
     {
-        using var server = new LocalGameServer(folder.PathOf("server.db"),
-            Path.Combine(AppContext.BaseDirectory, "content", LocalGameServer.ConfigurationFile), TimeProvider.System);
+        using var server = NewServer();
         using var front = ServerFront.Over(server);
         var settings = front.SettingsFor(folder);
         using (var phone = new HeadlessHost(new() { DataFolder = folder.PathOf("phone"), SettingsFile = settings }))
@@ -268,4 +266,8 @@ public sealed class SettingsDialogTests : IDisposable
         Assert.True(game.AwaitNetwork(() => reports.Count > 0));
         return reports.Single();
     }
+
+    // One game server for two devices, as the players' profiles share it.
+    LocalGameServer NewServer() =>
+        new(folder.PathOf("server.db"), Path.Combine(AppContext.BaseDirectory, "content", LocalGameServer.ConfigurationFile), TimeProvider.System);
 }

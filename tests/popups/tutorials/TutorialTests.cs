@@ -78,6 +78,12 @@ public sealed class TutorialTests : IDisposable
 
         ZoqEventManager.dispatchEvent(GameEvents.OnActivateBomb);
         game.WaitForDialog<TutorialPopup>();
+        TakeTheFreeBomb(session);
+    }
+
+    // Play on the bomb's lesson opens the spotlight on the free bomb; pressing it loads the bomb and closes the spotlight.
+    void TakeTheFreeBomb(LevelSession session)
+    {
         game.Click(Localization.Translate("Play"));
         game.Run(1);
         Assert.True(TutorialUnmaskMgr.IsShown);
@@ -112,13 +118,7 @@ public sealed class TutorialTests : IDisposable
         session.Shoot(session.AngleFor(new(0, 7)));
         game.WaitForDialog<TutorialPopup>(seconds: 10);
         Assert.True(session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!.IsGaugeFull);
-        game.Click(Localization.Translate("Play"));
-        game.Run(1);
-        Assert.True(TutorialUnmaskMgr.IsShown);
-
-        session.PassLesson();
-        Assert.IsType<BombBoosterBubble>(session.Launcher.CurrentBubble);
-        Assert.False(TutorialUnmaskMgr.IsShown);
+        TakeTheFreeBomb(session);
         session.Shoot(90);
         Assert.True(session.WaitForTurn());
         Assert.Equal((owned, false), (UserInfoMgr.UserInfo.num_boosters.GetValueOrDefault("Bomb"),
