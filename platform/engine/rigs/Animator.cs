@@ -4,15 +4,11 @@ namespace Orbwright.Engine;
 public sealed class Animator : Component
 {
     readonly List<AnimatorState> states = [];
-    readonly Dictionary<string, string> triggers = [];
     AnimatorState? current;
     float elapsed;
 
     /// <summary>Keeps going while game time is slowed or stopped.</summary>
     public bool UsesRealTime { get; init; }
-
-    /// <summary>The state that is playing, or whose last pose is being held.</summary>
-    public string? CurrentState => current?.Name;
 
     public bool IsPlaying { get; private set; }
 
@@ -22,13 +18,6 @@ public sealed class Animator : Component
         states.Add(new(name, seconds, pose, loop, next));
         if (IsRunning && current is null)
             Enter(states[0]);
-        return this;
-    }
-
-    /// <summary>Makes a trigger play a state of another name. A state's own name is always a trigger.</summary>
-    public Animator Trigger(string trigger, string state)
-    {
-        triggers[trigger] = state;
         return this;
     }
 
@@ -42,12 +31,11 @@ public sealed class Animator : Component
             Enter(found);
     }
 
-    /// <summary>Plays the trigger's state. Objects need not answer every trigger, so one without a state is ignored.</summary>
+    /// <summary>Plays the state of that name. Objects need not answer every trigger, so one without a state is ignored.</summary>
     public void SetTrigger(string trigger)
     {
-        var state = triggers.GetValueOrDefault(trigger, trigger);
-        if (Has(state))
-            Play(state);
+        if (Has(trigger))
+            Play(trigger);
     }
 
     protected override void OnEnable()

@@ -54,8 +54,6 @@ public abstract class TweenComponent : Component
 
     public void ResetToBeginning() => JumpTo(0);
 
-    public void ResetToEnd() => JumpTo(1);
-
     protected abstract void Apply(float eased);
 
     protected override void OnEnable()

@@ -66,9 +66,6 @@ public static class Tweens
     public static Tween FillTo(this Image image, float amount, float seconds) =>
         Between(image.Object, () => image.FillAmount, amount, seconds, float.Lerp, value => image.FillAmount = value);
 
-    public static Tween TintTo(this Renderer renderer, Color color, float seconds) =>
-        Between(renderer.Object, () => renderer.Color, color, seconds, Color.Lerp, value => renderer.Color = value);
-
     public static void KillTweens(this SceneObject target) => Tween.KillAll(target);
 
     static Tween Between<T>(SceneObject target, Func<T> get, T to, float seconds, Func<T, T, float, T> mix, Action<T> set) =>

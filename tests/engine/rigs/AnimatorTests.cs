@@ -26,11 +26,10 @@ public sealed class AnimatorTests : IDisposable
     {
         var animator = engine.Spawn(new Animator())
             .State("Idle", 0, Note("idle"))
-            .State("Explode", 1, Note("explode"))
-            .Trigger("Reset", "Idle");
+            .State("Explode", 1, Note("explode"));
         animator.SetTrigger("Explode");
         animator.SetTrigger("Falling");
-        animator.SetTrigger("Reset");
+        animator.SetTrigger("Idle");
         animator.Object.SetActive(false);
         animator.SetTrigger("Explode");
         animator.Object.SetActive(true);
