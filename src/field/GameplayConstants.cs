@@ -16,21 +16,7 @@ public static class GameplayConstants
     public const int PiggyBankCoinPerStar = 30;
 
     public const int MaxPiggyBankCoin = 300;
+
     /// <summary>The first level whose first win counts towards the missions.</summary>
     public const int MissionStartStage = 20;
-}
-
-public static class PhysicsLayers
-{
-    public const string Bubble = "Bubble";
-    public const string FallingBubble = "FallingBubble";
-    public const string Wall = "Wall";
-
-    /// <summary>Only a falling bubble meets anything, and then only the furniture.</summary>
-    public static void SetUp()
-    {
-        foreach (var layer in new[] { Bubble, FallingBubble, Wall, "Default" })
-            Physics.SetLayersCollide(Bubble, layer, false);
-        Physics.SetLayersCollide(FallingBubble, FallingBubble, false);
-    }
 }
