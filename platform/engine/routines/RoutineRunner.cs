@@ -2,6 +2,7 @@ namespace Orbwright.Engine;
 
 enum FramePhase { FixedStep, Update, EndOfFrame }
 
+/// <summary>The boot's routines, each resumed in the phase of the frame that its wait names.</summary>
 sealed class RoutineRunner
 {
     readonly List<Routine> running = [];

@@ -1,5 +1,6 @@
 namespace Orbwright.Engine;
 
+/// <summary>A control that reports a click, and knows while it is held down.</summary>
 public class Button : Control
 {
     public bool IsPressed { get; private set; }

@@ -1,5 +1,6 @@
 namespace Orbwright;
 
+/// <summary>The colours of a bubble type: which are pairs, what a pair is made of, and what matches what.</summary>
 public static class ColorBubbleTypeUtill
 {
     public const int SingleColorCount = 6;

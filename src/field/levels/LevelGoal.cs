@@ -1,5 +1,6 @@
 namespace Orbwright;
 
+/// <summary>One of the things that a level asks of the player before it is won.</summary>
 public abstract record LevelGoal
 {
     protected static bool IsBoardClear => GameLogic.Current.Level.GetCount<ColorBubble>(true) == 0;
