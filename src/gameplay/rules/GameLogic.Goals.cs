@@ -4,8 +4,6 @@ public sealed partial class GameLogic
 {
     Routine? goalCheck;
 
-    static UserInfo Player => UserInfoMgr.UserInfo;
-
     static bool IsCollecting => PropertyCollectAnimMgr.CurrentFlyingBubbleCount > 0 || PropertyCollectAnimMgr.Current.ActiveCount > 0;
 
     /// <summary>Decides whether the level is won or lost, as soon as nothing is moving that could still change the answer.</summary>

@@ -15,7 +15,7 @@ public sealed partial class GameLogic
     // The answer is kept at once: on a desktop the store opens beside the game, which never goes to the background for it.
     static void OpenStorePage()
     {
-        UserInfoMgr.UserInfo.isRateGame = true;
+        Player.isRateGame = true;
         UserInfoMgr.saveLocal();
         if (DeviceServices.Current.Settings.StorePageUrl is { } store)
             DeviceServices.Current.Browser.Open(store);

@@ -87,15 +87,14 @@ public sealed partial class GameLogic
     /// <summary>The jolts that the streak event gives for levels won one after the other.</summary>
     int StreakJolts()
     {
-        var player = UserInfoMgr.UserInfo;
         if (LevelInfo.Number >= GameplayConstants.SpecialStageStartLevel || !SrvInfo.isActivated(EVENT_TYPE.ET_JOLT_STREAK, checkLevel: true)
-            || player.next_level != LevelInfo.Number)
+            || Player.next_level != LevelInfo.Number)
         {
-            player.joltEventLevel = 0;
+            Player.joltEventLevel = 0;
             return 0;
         }
 
-        return Math.Clamp(player.joltEventLevel, 0, MostStreakJolts);
+        return Math.Clamp(Player.joltEventLevel, 0, MostStreakJolts);
     }
 
     /// <summary>Adds the jolts that the player chose to take along, and those that an advert paid for, to the streak's.</summary>
@@ -113,7 +112,7 @@ public sealed partial class GameLogic
 
     static int Bought(CoverType jolt)
     {
-        var owned = UserInfoMgr.UserInfo.num_starting_boosters;
+        var owned = Player.num_starting_boosters;
         if (ExtendPrefs.GetInt(StartingBoosterButton.KeyOf(jolt), 0) != 1 || owned.GetValueOrDefault(jolt.ToString()) <= 0)
             return 0;
 

@@ -42,6 +42,8 @@ public sealed partial class GameLogic(GameScreen gameScreen) : MonoSingle<GameLo
     public int popBubbleCount { get; set; }
     public int fallBubbleCount { get; set; }
 
+    static UserInfo Player => UserInfoMgr.UserInfo;
+
     PlayerBubbles Launcher => GameScreen.PlayerBubbles;
     BubbleFactory Factory => GameScreen.BubbleFactory;
     FxPool Fx => GameScreen.FxPool;
