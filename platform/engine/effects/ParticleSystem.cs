@@ -13,9 +13,6 @@ public sealed class ParticleSystem(Emission emission) : Renderer
 
     public bool PlayOnEnable { get; init; } = true;
 
-    /// <summary>When set, each particle picks its colour from this as well.</summary>
-    public Gradient? StartColors { get; set; }
-
     public bool IsAlive => emitting || Time.Now < lastDeath;
 
     public void Play()
@@ -54,7 +51,7 @@ public sealed class ParticleSystem(Emission emission) : Renderer
             var share = age / particle.Life;
             var width = particle.Size * float.Lerp(1, emission.Growth, emission.GrowthEase.At(share));
             var place = Rect.Around(Vector2.Zero, particle.Sprite.Size * width / particle.Sprite.Size.X);
-            painter.DrawSprite(particle.Sprite, place, Color * particle.Tint * emission.ColorOverLife.At(share), emission.Blend);
+            painter.DrawSprite(particle.Sprite, place, Color * emission.ColorOverLife.At(share), emission.Blend);
         }
     }
 
@@ -100,8 +97,7 @@ public sealed class ParticleSystem(Emission emission) : Renderer
             direction * emission.Speed.Pick(),
             emission.FacesDirection ? degrees : chance.Range(0, 360),
             emission.Spin.Pick(),
-            emission.Size.Pick(),
-            StartColors?.At(chance.NextSingle()) ?? Color.White);
+            emission.Size.Pick());
 
         if (particles is [var oldest, ..] && oldest.Birth + oldest.Life <= particle.Birth)
             particles.RemoveAt(0);
@@ -110,5 +106,5 @@ public sealed class ParticleSystem(Emission emission) : Renderer
     }
 
     readonly record struct Particle(Sprite Sprite, double Birth, float Life, Matrix3x2 Origin, Vector2 Start, Vector2 Velocity,
-        float Rotation, float Spin, float Size, Color Tint);
+        float Rotation, float Spin, float Size);
 }

@@ -22,8 +22,6 @@ public abstract class TweenComponent : Component
 
     public TweenStyle Style { get; set; }
 
-    public bool InRealTime { get; set; }
-
     /// <summary>Restarts by itself whenever it is enabled, for a pulse or a bob that no code looks after.</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -70,7 +68,7 @@ public abstract class TweenComponent : Component
         if (!IsPlaying)
             return;
 
-        var seconds = InRealTime ? Time.RealDelta : Time.Delta;
+        var seconds = Time.Delta;
         if (!backward && Progress == 0 && waited < Delay)
         {
             waited += seconds;
