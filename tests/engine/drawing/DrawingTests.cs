@@ -1,3 +1,5 @@
+using static Orbwright.Tests.Near;
+
 namespace Orbwright.Tests;
 
 public class DrawingTests
@@ -47,8 +49,6 @@ public class DrawingTests
         AssertNear(new(left, 0), viewport.ToSurface(new(0, 1920)));
         AssertNear(new(1000 - left, bottom), viewport.ToSurface(new(1080, 0)));
         AssertNear(new(1080, -strip), viewport.ToScreen(new(1000 - left, 960)));
-
-        static void AssertNear(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using static Orbwright.Tests.Near;
+
 namespace Orbwright.Tests;
 
 public sealed class PhysicsTests
@@ -168,7 +170,4 @@ public sealed class PhysicsTests
         var body = new SceneObject().Add(new Body { Constraints = BodyConstraints.FreezeX }).And(new CircleCollider());
         return (Scene.Add(new SceneObject { Position = position }.Add(new SpringJoint { ConnectedBody = body }).With(body)), body);
     }
-
-    static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.01f) =>
-        Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}");
 }

@@ -1,3 +1,5 @@
+using static Orbwright.Tests.Near;
+
 namespace Orbwright.Tests;
 
 public sealed class RigTests : IDisposable
@@ -160,9 +162,6 @@ public sealed class RigTests : IDisposable
         Assert.StartsWith("rigs/bad.json: ", fault.Message);
         Assert.Contains(complaint, fault.Message);
     }
-
-    static void AssertNear(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"Expected {expected}, but it is {actual}.");
 
     void AddRig(string name, string json) => File.WriteAllText(Path.Combine(folder.Output, $"rigs/{name}.json"), json);
 }

@@ -1,3 +1,5 @@
+using static Orbwright.Tests.Near;
+
 namespace Orbwright.Tests;
 
 public class ControlTests
@@ -16,9 +18,6 @@ public class ControlTests
         AssertNear(new(50, 1000, 480, 200), bar.ScreenBounds);
         AssertNear(new(475, 1170, 50, 25), corner.ScreenBounds);
         AssertNear(new(-2.2f, 7, 4.8f, 2), bar.WorldBounds);
-
-        static void AssertNear(Rect expected, Rect actual) =>
-            Assert.True(Vector2.Distance(expected.Min, actual.Min) + Vector2.Distance(expected.Max, actual.Max) < 0.01, $"{actual}");
     }
 
     [Theory]
