@@ -35,6 +35,13 @@ public class TestEngine : IDisposable
 
     public void Run(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
 
+    /// <summary>Steps frames until the condition holds, for an answer that another thread brings: it waits in real time.</summary>
+    public bool StepUntil(Func<bool> condition, int milliseconds = 10_000) => SpinWait.SpinUntil(() =>
+    {
+        Step();
+        return condition();
+    }, milliseconds);
+
     public void Click(Vector2 screenPoint)
     {
         Input.Press(screenPoint);

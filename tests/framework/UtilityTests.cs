@@ -58,11 +58,7 @@ public class UtilityTests
         {
             string? answer = null;
             ZOQ_Utill.GetIP(found => answer = found);
-            SpinWait.SpinUntil(() =>
-            {
-                device.Step();
-                return answer is not null;
-            }, 10_000);
+            device.StepUntil(() => answer is not null);
             Assert.Equal(address, answer);
         }
 

@@ -235,11 +235,7 @@ public sealed class ContentDownloadTests
     static void Download(TestDevice device, string baseUrl)
     {
         ResourceDB.Download(baseUrl);
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            device.Step();
-            return !ResourceDB.startDowndLoad;
-        }, 20_000), "The download never ended.");
+        Assert.True(device.StepUntil(() => !ResourceDB.startDowndLoad, 20_000), "The download never ended.");
     }
 
     static List<string> Listen()

@@ -33,7 +33,7 @@ public sealed class SpreadsheetTests
             _ => () => sheets.ReqDataOnTheCloud("Tally", "GatherInfo2027_3", "tag one", "x#y", "", onRecv),
         };
         send();
-        Settle(device, () => replies.Count > 0);
+        Assert.True(device.StepUntil(() => replies.Count > 0));
 
         Assert.Equal([(true, "done")], replies);
         Assert.Equal("/exec?" + Query + action, Assert.Single(server.Requests).Target);
@@ -49,7 +49,7 @@ public sealed class SpreadsheetTests
 
         GoogleSheetConnector.Instance.GetRowsKeyValue("GatherInfo2027_3", 1, 1, (ok, _) => replies.Add(ok));
         GoogleSheetConnector.Instance.GetRow("GatherInfo2027_3", 1, 7, (ok, _) => replies.Add(ok));
-        Settle(device, () => replies.Count == 2);
+        Assert.True(device.StepUntil(() => replies.Count == 2));
 
         Assert.Equal([false, true], replies.Order());
         Assert.Contains(device.Logged, line => line.Contains("pass=***&action=GetRows"));
@@ -78,10 +78,4 @@ public sealed class SpreadsheetTests
 
     static Settings Service(LoopbackServer server) =>
         new() { SheetServiceUrl = new(server.Address, "exec"), SheetId = "sheet_1", SheetPassword = Password };
-
-    static void Settle(TestDevice device, Func<bool> done) => Assert.True(SpinWait.SpinUntil(() =>
-    {
-        device.Step();
-        return done();
-    }, 10_000));
 }
