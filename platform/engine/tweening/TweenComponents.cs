@@ -21,15 +21,6 @@ public sealed class PositionTween : TweenComponent
     }
 }
 
-public sealed class ScaleTween : TweenComponent
-{
-    public Vector2 From { get; set; } = Vector2.One;
-
-    public Vector2 To { get; set; } = Vector2.One;
-
-    protected override void Apply(float eased) => Object.LocalScale = Vector2.Lerp(From, To, eased);
-}
-
 /// <summary>Turns its object between two local angles, which may lie several turns apart.</summary>
 public sealed class RotationTween : TweenComponent
 {
@@ -57,27 +48,5 @@ public sealed class AlphaTween : TweenComponent
             group.Alpha = alpha;
         else
             Object.Get<Renderer>()?.Alpha = alpha;
-    }
-}
-
-/// <summary>Tints its object's renderer.</summary>
-public sealed class ColorTween : TweenComponent
-{
-    public Color From { get; set; } = Color.White;
-
-    public Color To { get; set; } = Color.White;
-
-    protected override void Apply(float eased) => Object.Get<Renderer>()?.Color = Color.Lerp(From, To, eased);
-}
-
-/// <summary>Carries its object along a curve in world space.</summary>
-public sealed class PathTween : TweenComponent
-{
-    public Curve? Path { get; set; }
-
-    protected override void Apply(float eased)
-    {
-        if (Path is not null)
-            Object.Position = Path.At(eased);
     }
 }
