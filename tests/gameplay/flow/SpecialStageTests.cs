@@ -48,6 +48,17 @@ public sealed class SpecialStageTests : IDisposable
         Assert.Equal(100002, LevelBasicInfoMgr.GetInfo(100002)?.lv);
     }
 
+    [Fact]
+    public void The_tools_walk_to_a_shipped_special_stage_plays_that_stage()
+    {
+        // The bot's seeds and the stages' shots and stars are found through this walk, so it must not fall back to the campaign.
+        var level = LevelSession.OpenStage(game, 100003);
+        game.RunUntil(() => level.IsReady, seconds: 30);
+
+        Assert.True(UserInfoMgr.isSpecialStage);
+        Assert.Equal(100003, level.Rules.LevelInfo.Number);
+    }
+
     /// <summary>Comes to the level from the special stages' map.</summary>
     LevelSession Open(string text)
     {

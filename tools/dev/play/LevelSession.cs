@@ -94,6 +94,8 @@ public sealed class LevelSession
             Templates.Register($"Scenes/{nameof(EventLevelScreen)}", () => new EmptyScreen());
             Scene.Load(nameof(EventLevelScreen));
             game.Step();
+            // The rules know a special stage by the name of the screen it was chosen on.
+            BaseScreen.currBaseScreen!.Object.Name = nameof(EventLevelScreen);
             BaseScreen.currBaseScreen!.Object.Add(new ScreenTransition { Scene = nameof(EventLevelScreen) }).PerformTransition(0, 0);
             game.Run(0.5f);
             UserInfoMgr.UserInfo.event_last_selected_level = level;
