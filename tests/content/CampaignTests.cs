@@ -95,7 +95,7 @@ public sealed class CampaignTests
     public void A_sample_of_the_winning_seeds_still_wins()
     {
         var lost = WinningSeeds.Sample(WinningSeeds.Read(), count: 5).Select(seed => Trial.Play(seed.Key, seed.Value)).Where(trial => !trial.Won);
-        Assert.Empty(lost.Select(trial => $"--levels {trial.Level} --seed {trial.Seed}: {trial.Outcome?.ToString() ?? trial.Fault}"));
+        Assert.Empty(lost.Select(trial => $"{trial.Again}: {trial.Outcome?.ToString() ?? trial.Fault}"));
     }
 
     static List<string> Pieces(LevelFile level) => [.. level.Cells.Select(cell => Schedule.PieceOf(cell.Code)).OfType<string>().Distinct().Order()];

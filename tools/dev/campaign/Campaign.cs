@@ -20,6 +20,9 @@ public static class Campaign
 
     public static bool IsSpecialStage(int level) => level >= FirstSpecialStage;
 
+    /// <summary>Those of the levels that have a file.</summary>
+    public static IEnumerable<int> WithFiles(IEnumerable<int> levels) => levels.Where(level => File.Exists(PathOf(level)));
+
     /// <summary>Every level and special stage that has a file.</summary>
     public static IEnumerable<int> Existing() =>
         Directory.EnumerateFiles(LevelFolder, "*.level").Select(Path.GetFileNameWithoutExtension).Select(name => int.Parse(name!)).Order();

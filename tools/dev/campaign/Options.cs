@@ -16,6 +16,15 @@ static class Options
         return levels;
     }
 
+    public static Option<int> Runs(int fallback) => new("--runs") { Description = "Games of each level", DefaultValueFactory = _ => fallback };
+
+    /// <summary>Where a command keeps its table of results, below the top of the source tree.</summary>
+    public static Option<string> Csv(string fallback) => new("--csv")
+    {
+        Description = "The table of results, kept across runs, for the chart",
+        DefaultValueFactory = _ => fallback,
+    };
+
     public static Option<int> Jobs() => new("--jobs")
     {
         Description = "Games played side by side; pin them to cores with taskset",
