@@ -3,7 +3,7 @@ namespace Orbwright.Dev;
 /// <summary>Where the campaign's sources lie, and what they say about a level before it is played.</summary>
 public static class Campaign
 {
-    public const int FirstSpecialStage = 100001;
+    public const int FirstSpecialStage = GameplayConstants.SpecialStageStartLevel;
     public const int SpecialStages = 15;
     public const int Levels = 1000;
     public const int LastDrawnByHand = 60;

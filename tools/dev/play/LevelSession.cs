@@ -80,9 +80,7 @@ public sealed class LevelSession
     /// </summary>
     public static LevelSession Open(HeadlessHost game, int level, string levelText)
     {
-        var bundle = Campaign.IsSpecialStage(level) ? "etc" : "bubble_json_level";
-        AssetBundleManager.Instance.AddBundle(bundle, [new($"{level}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(level, levelText)))]);
-        ResourceDB.IsLoadedAssets = true;
+        Publish(level, levelText);
         return OpenStage(game, level);
     }
 
