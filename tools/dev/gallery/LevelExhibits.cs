@@ -129,14 +129,7 @@ static class LevelExhibits
         studio.Shoot($"{nameof(GameScreen)}.End");
     }
 
-    static LevelSession Open(Studio studio, int number) => Settled(LevelSession.Open(studio.Game, number));
+    static LevelSession Open(Studio studio, int number) => LevelSession.Open(studio.Game, number).WaitForBanner();
 
-    static LevelSession Open(Studio studio, string text) => Settled(LevelSession.Open(studio.Game, text));
-
-    // The pictures are taken once the banner that opens the level has played.
-    static LevelSession Settled(LevelSession level)
-    {
-        level.Game.RunUntil(() => SpineImagePopup.Inst is null);
-        return level;
-    }
+    static LevelSession Open(Studio studio, string text) => LevelSession.Open(studio.Game, text).WaitForBanner();
 }

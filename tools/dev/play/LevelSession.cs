@@ -147,6 +147,13 @@ public sealed class LevelSession
         Game.RunUntil(() => !Launcher.isProcessing);
     }
 
+    /// <summary>Runs until the banner in front of the board, such as the one that opens the level, has played.</summary>
+    public LevelSession WaitForBanner()
+    {
+        Game.RunUntil(() => SpineImagePopup.Inst is null);
+        return this;
+    }
+
     /// <summary>Runs until the player may shoot again or the level is decided, and answers whether either came about.</summary>
     public bool WaitForTurn()
     {
