@@ -11,7 +11,9 @@ namespace Orbwright.Dev;
 /// </summary>
 static class KillTestCommand
 {
-    const double MostLostSeconds = 1;
+    /// <summary>How much play a kill may lose: the save holds what the game had saved this long before it, or newer.</summary>
+    public const double MostLostSeconds = 1;
+
     const string StateLine = "saved ";
     const string FrameLine = "frame ";
 
