@@ -15,6 +15,9 @@ public sealed partial class Composer(Schedule schedule, IReadOnlyDictionary<int,
     /// <summary>The most of a board, by difficulty, that may fall when one group of a colour pops.</summary>
     static readonly double[] MostDropped = [0.3, 0.25, 0.22, 0.2];
 
+    /// <summary>The composer of the campaign as its schedule, its level tables and its motifs stand.</summary>
+    public static Composer OfCampaign() => new(Schedule.Read(), Rhythm.ReadDifficulties(), Motif.All());
+
     public static bool IsComposed(string text) => new LevelFile(text).FirstComment?.StartsWith(Mark) == true;
 
     /// <summary>Whether the composer may write the level at all: the first levels, the lessons and the special stages are drawn by hand.</summary>
