@@ -5,7 +5,8 @@ namespace Orbwright.Bake;
 /// <summary>Reads a level as a person draws it: lines of settings, then "board", then rows of cell codes.</summary>
 public static class LevelText
 {
-    const int DefaultShowRow = 12;
+    /// <summary>The rows that fit on the screen when a level does not say.</summary>
+    public const int DefaultShowRow = 12;
 
     static readonly Dictionary<string, string> boosterSwitches = new()
     {
