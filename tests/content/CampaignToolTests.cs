@@ -101,6 +101,18 @@ public sealed class CampaignToolTests
     }
 
     [Fact]
+    public void A_chart_of_a_table_that_is_missing_or_empty_is_refused_and_nothing_is_drawn()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.PathOf("empty.csv"), "level,band,runs,winRate,shots\n");
+        foreach (var table in new[] { "missing.csv", "empty.csv" })
+        {
+            Assert.Equal(1, ChartCommand.Run(folder.PathOf(table), folder.PathOf("chart.svg")));
+            Assert.False(File.Exists(folder.PathOf("chart.svg")));
+        }
+    }
+
+    [Fact]
     public void The_motifs_are_many_and_each_reads_whole()
     {
         var motifs = Motif.All();
