@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Orbwright.Dev;
 
-/// <summary>The options that the campaign's commands share.</summary>
+/// <summary>The options that several commands share.</summary>
 static class Options
 {
     public static Option<string> Levels(string fallback = "1") => Range("--levels", "level", "61-120", fallback);
