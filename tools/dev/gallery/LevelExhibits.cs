@@ -82,12 +82,13 @@ static class LevelExhibits
         studio.Shoot(nameof(Falling), after: 0.9f);
     }
 
+    /// <summary>Each launcher booster aimed and going off, on a level past their lessons, where none comes free and each may be set.</summary>
     [Exhibit]
     static void LauncherBoosters(Studio studio)
     {
         foreach (var type in Enum.GetValues<PurchasableBoosterBubbleType>().Where(type => type < PurchasableBoosterBubbleType.Undo))
         {
-            var level = Open(studio, 12);
+            var level = Open(studio, 16);
             level.Screen.ApplyBooster(type);
             var name = level.Launcher.CurrentBubble?.GetType().Name;
             level.Aim(80);
