@@ -5,7 +5,7 @@ namespace Orbwright.Tests;
 /// <summary>A few content sources in a temporary folder, and an engine on what they bake into.</summary>
 public sealed class BakeFolder : IDisposable
 {
-    readonly string root = Directory.CreateTempSubdirectory("orbwright-bake-").FullName;
+    readonly TempFolder root = new();
 
     public string Output => PathOf("out");
 
@@ -16,7 +16,7 @@ public sealed class BakeFolder : IDisposable
             .Order(StringComparer.Ordinal),
     ];
 
-    public string PathOf(string path) => Path.Combine(root, path);
+    public string PathOf(string path) => root.PathOf(path);
 
     public void Write(string file, string text)
     {
@@ -42,5 +42,5 @@ public sealed class BakeFolder : IDisposable
         return new(new() { ContentRoot = Output, Strict = true });
     }
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 }

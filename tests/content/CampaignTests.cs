@@ -8,18 +8,6 @@ public sealed class CampaignTests
     static readonly Schedule schedule = Schedule.Read();
     static readonly Dictionary<int, LevelFile> levels = Campaign.Existing().ToDictionary(level => level, level => new LevelFile(Campaign.TextOf(level)!));
 
-    static readonly int[] handDrawn =
-    [
-        .. Enumerable.Range(1, Campaign.LastDrawnByHand), .. schedule.Introductions.Where(level => level > Campaign.LastDrawnByHand),
-        .. Enumerable.Range(Campaign.FirstSpecialStage, Campaign.SpecialStages),
-    ];
-
-    /// <summary>
-    /// The levels drawn by hand arrive apart from the composed ones, and the first ones came before the teaching schedule; until every
-    /// one of them is in, the schedule holds only the levels after the first sixty to it.
-    /// </summary>
-    static bool AllDrawnByHand => handDrawn.All(levels.ContainsKey);
-
     // Blockers that a pop or a touch takes away wherever they stand; any other kind is only collected when it falls.
     static readonly string[] poppedBlockers = ["st", "cl", "mi"];
 
@@ -34,9 +22,7 @@ public sealed class CampaignTests
     [Fact]
     public void The_campaign_and_the_special_stages_are_there_in_full()
     {
-        Assert.Empty(Enumerable.Range(1, Campaign.Levels).Except(handDrawn).Except(levels.Keys));
-        Assert.SkipUnless(AllDrawnByHand, "Some of the levels drawn by hand are not in yet.");
-        Assert.Empty(handDrawn.Except(levels.Keys));
+        Assert.Empty(Enumerable.Range(1, Campaign.Levels).Concat(Enumerable.Range(Campaign.FirstSpecialStage, Campaign.SpecialStages)).Except(levels.Keys));
     }
 
     [Fact]
@@ -57,10 +43,8 @@ public sealed class CampaignTests
     [Fact]
     public void No_piece_comes_before_its_lesson_and_a_lesson_holds_its_piece_alone()
     {
-        var held = AllDrawnByHand ? levels : levels.Where(level => level.Key is > Campaign.LastDrawnByHand and <= Campaign.Levels).ToDictionary();
-        Assert.NotEmpty(held);
-        var early = held.SelectMany(level => Pieces(level.Value).Where(piece => !schedule.Allows(piece, level.Key)).Select(piece => $"{piece} on level {level.Key}"));
-        var crowded = held.Where(level => schedule.IntroducedAt(level.Key) is { } taught && !Pieces(level.Value).SequenceEqual([taught]))
+        var early = levels.SelectMany(level => Pieces(level.Value).Where(piece => !schedule.Allows(piece, level.Key)).Select(piece => $"{piece} on level {level.Key}"));
+        var crowded = levels.Where(level => schedule.IntroducedAt(level.Key) is { } taught && !Pieces(level.Value).SequenceEqual([taught]))
             .Select(level => $"level {level.Key} holds {string.Join(", ", Pieces(level.Value))}");
 
         Assert.Empty(early);
@@ -95,7 +79,7 @@ public sealed class CampaignTests
     public void A_sample_of_the_winning_seeds_still_wins()
     {
         var lost = WinningSeeds.Sample(WinningSeeds.Read(), count: 5).Select(seed => Trial.Play(seed.Key, seed.Value)).Where(trial => !trial.Won);
-        Assert.Empty(lost.Select(trial => $"--levels {trial.Level} --seed {trial.Seed}: {trial.Outcome?.ToString() ?? trial.Fault}"));
+        Assert.Empty(lost.Select(trial => $"{trial.Again}: {trial.Outcome?.ToString() ?? trial.Fault}"));
     }
 
     static List<string> Pieces(LevelFile level) => [.. level.Cells.Select(cell => Schedule.PieceOf(cell.Code)).OfType<string>().Distinct().Order()];

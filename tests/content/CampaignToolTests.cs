@@ -72,14 +72,14 @@ public sealed class CampaignToolTests
     [InlineData(100001, false)]
     public void The_composer_leaves_the_levels_drawn_by_hand_alone(int level, bool composes)
     {
-        var composer = new Composer(Schedule.Read(), Rhythm.ReadDifficulties(), Motif.All());
+        var composer = Composer.OfCampaign();
         Assert.Equal(composes, composer.MayCompose(level));
     }
 
     [Fact]
     public void The_composer_gives_the_same_level_for_the_same_seed_and_another_for_another()
     {
-        var composer = new Composer(Schedule.Read(), Rhythm.ReadDifficulties(), Motif.All());
+        var composer = Composer.OfCampaign();
         Assert.Equal(composer.Compose(300, seed: 5), composer.Compose(300, seed: 5));
         Assert.NotEqual(new LevelFile(composer.Compose(300, seed: 5)).BoardKey, new LevelFile(composer.Compose(300, seed: 6)).BoardKey);
         Assert.True(Composer.IsComposed(composer.Compose(300, seed: 5)));
@@ -88,7 +88,7 @@ public sealed class CampaignToolTests
     [Fact]
     public void Composed_levels_change_layout_from_one_to_the_next_and_leave_air_around_their_pictures()
     {
-        var composer = new Composer(Schedule.Read(), Rhythm.ReadDifficulties(), Motif.All());
+        var composer = Composer.OfCampaign();
         var levels = Enumerable.Range(Campaign.LastDrawnByHand + 1, 120).Where(composer.MayCompose).ToList();
         Assert.DoesNotContain(levels, level => composer.MayCompose(level + 1) && composer.LayoutOf(level) == composer.LayoutOf(level + 1));
         Assert.Equal(Enum.GetValues<Composer.Layout>().Order(), levels.Select(composer.LayoutOf).Distinct().Order());
@@ -98,6 +98,18 @@ public sealed class CampaignToolTests
         var filled = boards.Sum(board => board.Sum(row => row.Count(cell => cell != "."))) / (double)boards.Sum(board => board.Select((_, row) => Motif.Width(row)).Sum());
         Assert.InRange(filled, 0.2, 0.65);
         Assert.True(boards.Max(board => board.Count) - boards.Min(board => board.Count) >= 8, "the boards are all of one height");
+    }
+
+    [Fact]
+    public void A_chart_of_a_table_that_is_missing_or_empty_is_refused_and_nothing_is_drawn()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.PathOf("empty.csv"), "level,band,runs,winRate,shots\n");
+        foreach (var table in new[] { "missing.csv", "empty.csv" })
+        {
+            Assert.Equal(1, ChartCommand.Run(folder.PathOf(table), folder.PathOf("chart.svg")));
+            Assert.False(File.Exists(folder.PathOf("chart.svg")));
+        }
     }
 
     [Fact]

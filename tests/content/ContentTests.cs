@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
@@ -117,9 +116,7 @@ public sealed partial class ContentTests
 
     static readonly HashSet<string> SpriteFolders = [.. Directory.GetDirectories(Path.Combine(Root, "content", "art")).Select(folder => Path.GetFileName(folder))];
 
-    static string Root => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(Here())!, "..", ".."));
-
-    static string Here([CallerFilePath] string path = "") => path;
+    static string Root => Campaign.Root;
 
     static IEnumerable<(string File, string Code)> SourceFiles() =>
         from folder in new[] { "src", "platform/device" }

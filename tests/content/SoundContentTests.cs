@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Orbwright.Bake;
 
@@ -56,9 +55,9 @@ public sealed partial class SoundContentTests : IDisposable
     }
 
     /// <summary>The names in the sources that the game plays: effects by name, and each screen's music.</summary>
-    static (HashSet<string> Effects, HashSet<string> Music) NamedInCode([CallerFilePath] string here = "")
+    static (HashSet<string> Effects, HashSet<string> Music) NamedInCode()
     {
-        var sources = Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "src");
+        var sources = Path.Combine(Campaign.Root, "src");
         HashSet<string> effects = [], music = [];
         foreach (var file in Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories))
         {

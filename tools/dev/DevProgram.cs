@@ -6,14 +6,14 @@ static class DevProgram
 {
     static int Main(string[] arguments) => new RootCommand("Authoring and measuring tools for Orbwright")
     {
-        CalibrateCommand.Create(),
         BenchCommand.Create(),
+        CalibrateCommand.Create(),
         ChartCommand.Create(),
         ComposeCommand.Create(),
         GalleryCommand.Create(),
-        MeasureCommand.Create(),
         KillTestCommand.Create(),
         KillTestCommand.CreatePlayer(),
+        MeasureCommand.Create(),
         PackCommand.Create(),
         PlayCommand.Create(),
         RecordAudioCommand.Create(),

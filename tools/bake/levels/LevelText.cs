@@ -5,7 +5,8 @@ namespace Orbwright.Bake;
 /// <summary>Reads a level as a person draws it: lines of settings, then "board", then rows of cell codes.</summary>
 public static class LevelText
 {
-    const int DefaultShowRow = 12;
+    /// <summary>The rows that fit on the screen when a level does not say.</summary>
+    public const int DefaultShowRow = 12;
 
     static readonly Dictionary<string, string> boosterSwitches = new()
     {
@@ -16,12 +17,13 @@ public static class LevelText
         ["undo"] = "IsUndoAvailable",
     };
 
+    /// <summary>The words of a line, parted by blanks, without the comment that a <c>#</c> starts.</summary>
+    public static string[] Words(string line) => line.Split('#')[0].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+
     /// <exception cref="FormatException">Something in the text makes no sense.</exception>
     public static string ToJson(int number, string text)
     {
-        var lines = text.Split('\n').Select(line => line.Split('#')[0].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
-            .Where(words => words.Length > 0)
-            .ToList();
+        var lines = text.Split('\n').Select(Words).Where(words => words.Length > 0).ToList();
         var board = lines.FindIndex(words => words is ["board"]);
         if (board < 0 || board == lines.Count - 1)
             throw new FormatException("There is no board.");

@@ -31,16 +31,3 @@ sealed class FrameLog
 
 /// <summary>Frame times in milliseconds.</summary>
 sealed record Timing(double Mean, double P50, double P99);
-
-static class Memory
-{
-    /// <summary>The most memory the process has held at once, in MiB, as the kernel counts it.</summary>
-    public static double PeakMiB()
-    {
-        var line = File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith("VmHWM:", StringComparison.Ordinal));
-        return line is null ? double.NaN : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
-    }
-
-    /// <summary>Milliseconds since the process was started.</summary>
-    public static double SinceLaunch() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-}

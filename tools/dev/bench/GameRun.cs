@@ -183,11 +183,9 @@ sealed class GameRun : IDisposable
 
     static int PiecesShown(string text)
     {
-        var lines = text.Split('\n').Select(line => line.Split('#')[0].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
-            .Where(words => words.Length > 0).ToList();
-        var board = lines.FindIndex(words => words is ["board"]);
-        var shown = lines.Take(board).FirstOrDefault(words => words is ["show", _]) is [_, var rows] ? int.Parse(rows) : 12;
-        return lines.Skip(board + 1).TakeLast(shown).Sum(row => row.Count(code => code != "."));
+        var level = new LevelFile(text);
+        var shown = level.Setting("show") is [var rows] ? int.Parse(rows) : Bake.LevelText.DefaultShowRow;
+        return level.Board.TakeLast(shown).Sum(row => row.Count(code => code != "."));
     }
 
     public void Dispose()

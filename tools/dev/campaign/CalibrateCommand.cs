@@ -12,8 +12,7 @@ static class CalibrateCommand
     {
         var (levels, jobs) = (Options.Levels(), Options.Jobs());
         var seed = new Option<int>("--seed") { Description = "The first calibration seed; each further game takes the next", DefaultValueFactory = _ => 1 };
-        var runs = new Option<int>("--runs") { Description = "Games of each level", DefaultValueFactory = _ => 24 };
-        var csv = new Option<string>("--csv") { Description = "The table of results, kept across runs, for the chart", DefaultValueFactory = _ => DefaultCsv };
+        var (runs, csv) = (Options.Runs(24), Options.Csv(DefaultCsv));
 
         var command = new Command("calibrate", "Plays each level many times and writes its shots and stars into its file") { levels, seed, runs, jobs, csv };
         command.SetAction(given => Run(Campaign.Range(given.GetRequiredValue(levels)), given.GetValue(seed), given.GetValue(runs), given.GetValue(jobs),
@@ -25,7 +24,7 @@ static class CalibrateCommand
     {
         var watch = Stopwatch.StartNew();
         var difficulties = Rhythm.ReadDifficulties();
-        var files = levels.Where(level => File.Exists(Campaign.PathOf(level))).ToDictionary(level => level, level => new LevelFile(Campaign.TextOf(level)!));
+        var files = Campaign.WithFiles(levels).ToDictionary(level => level, level => new LevelFile(Campaign.TextOf(level)!));
         var spare = files.ToDictionary(file => file.Key, file => Calibration.SpareShots(file.Value));
         var games = files.SelectMany(file => Enumerable.Range(firstSeed, runs).Select(seed =>
         {
@@ -55,7 +54,7 @@ static class CalibrateCommand
                 .Select(calibration => calibration.Level),
             stuck = trials.Count(trial => trial.Outcome == Outcome.Stuck),
             exceptions = trials.Count(trial => trial.Outcome is null),
-            firstFault = faults.Select(trial => $"--levels {trial.Level} --seed {trial.Seed}").FirstOrDefault(),
+            firstFault = faults.Select(trial => trial.Again).FirstOrDefault(),
             csv,
             wallSeconds = Math.Round(watch.Elapsed.TotalSeconds, 1),
         }, succeeded: faults.Count == 0 && files.Count > 0);

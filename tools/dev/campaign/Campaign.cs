@@ -3,7 +3,7 @@ namespace Orbwright.Dev;
 /// <summary>Where the campaign's sources lie, and what they say about a level before it is played.</summary>
 public static class Campaign
 {
-    public const int FirstSpecialStage = 100001;
+    public const int FirstSpecialStage = GameplayConstants.SpecialStageStartLevel;
     public const int SpecialStages = 15;
     public const int Levels = 1000;
     public const int LastDrawnByHand = 60;
@@ -19,6 +19,9 @@ public static class Campaign
     public static string? TextOf(int level) => File.Exists(PathOf(level)) ? File.ReadAllText(PathOf(level)) : null;
 
     public static bool IsSpecialStage(int level) => level >= FirstSpecialStage;
+
+    /// <summary>Those of the levels that have a file.</summary>
+    public static IEnumerable<int> WithFiles(IEnumerable<int> levels) => levels.Where(level => File.Exists(PathOf(level)));
 
     /// <summary>Every level and special stage that has a file.</summary>
     public static IEnumerable<int> Existing() =>

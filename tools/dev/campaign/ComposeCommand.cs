@@ -19,7 +19,7 @@ static class ComposeCommand
 
     static int Run(int[] levels, int seed)
     {
-        var composer = new Composer(Schedule.Read(), Rhythm.ReadDifficulties(), Motif.All());
+        var composer = Composer.OfCampaign();
         var boards = Campaign.Existing().ToDictionary(level => level, level => BoardKey(Campaign.TextOf(level)!));
         var (written, kept) = (new List<int>(), new List<int>());
         foreach (var level in levels)

@@ -40,5 +40,5 @@ public sealed class LevelFile(string text)
 
     int SettingLine(string name) => lines[..BoardLine].FindIndex(line => Words(line) is [var first, ..] && first == name);
 
-    static string[] Words(string line) => line.Split('#')[0].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+    static string[] Words(string line) => Bake.LevelText.Words(line);
 }

@@ -13,8 +13,7 @@ static class MeasureCommand
     {
         var (levels, jobs) = (Options.Levels("1-1000"), Options.Jobs());
         var seed = new Option<int>("--seed") { Description = "The first seed; keep it apart from the calibration seeds", DefaultValueFactory = _ => 500001 };
-        var runs = new Option<int>("--runs") { Description = "Games of each level", DefaultValueFactory = _ => 4 };
-        var csv = new Option<string>("--csv") { Description = "The table of results, kept across runs, for the chart", DefaultValueFactory = _ => DefaultCsv };
+        var (runs, csv) = (Options.Runs(4), Options.Csv(DefaultCsv));
 
         var command = new Command("measure", "Measures the share of wins of each band of difficulty on fresh seeds") { levels, seed, runs, jobs, csv };
         command.SetAction(given => Run(Campaign.Range(given.GetRequiredValue(levels)), given.GetValue(seed), given.GetValue(runs), given.GetValue(jobs),
@@ -26,7 +25,7 @@ static class MeasureCommand
     {
         var watch = Stopwatch.StartNew();
         var difficulties = Rhythm.ReadDifficulties();
-        var present = levels.Where(level => File.Exists(Campaign.PathOf(level))).ToList();
+        var present = Campaign.WithFiles(levels).ToList();
         var trials = Trial.PlayAll([.. present.SelectMany(level => Enumerable.Range(firstSeed, runs).Select(seed => (level, seed, (string?)null)))], jobs);
 
         var byLevel = trials.GroupBy(trial => trial.Level).Select(level => (

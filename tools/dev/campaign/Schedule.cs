@@ -15,7 +15,7 @@ public sealed class Schedule
     public static Schedule Read() => Parse(File.ReadAllText(Path.Combine(Campaign.LevelFolder, "schedule.txt")));
 
     public static Schedule Parse(string text) => new(text.Split('\n')
-        .Select(line => line.Split('#')[0].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+        .Select(Bake.LevelText.Words)
         .Where(words => words.Length > 0)
         .ToDictionary(words => words[1], words => int.Parse(words[0])));
 

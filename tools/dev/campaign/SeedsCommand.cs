@@ -32,7 +32,7 @@ static class SeedsCommand
     static int Find(int[] levels, int firstSeed, int tries, int jobs)
     {
         var watch = Stopwatch.StartNew();
-        var present = levels.Where(level => File.Exists(Campaign.PathOf(level))).ToList();
+        var present = Campaign.WithFiles(levels).ToList();
         var found = new ConcurrentDictionary<int, int>();
         var (lost, faults) = (new ConcurrentBag<int>(), new ConcurrentBag<string>());
         Parallel.ForEach(present, new ParallelOptions { MaxDegreeOfParallelism = jobs }, level =>
@@ -43,7 +43,7 @@ static class SeedsCommand
             else
                 lost.Add(level);
             foreach (var fault in played.Where(trial => trial.Outcome is null or Outcome.Stuck))
-                faults.Add($"--levels {level} --seed {fault.Seed}: {fault.Outcome?.ToString() ?? fault.Fault}");
+                faults.Add($"{fault.Again}: {fault.Outcome?.ToString() ?? fault.Fault}");
             Console.Error.WriteLine(seed is null ? $"level {level}: lost all {tries} tries" : $"level {level}: won with seed {seed} at try {played.Count}");
         });
 
@@ -73,7 +73,7 @@ static class SeedsCommand
         var chosen = (sample > 0 ? WinningSeeds.Sample(new SortedDictionary<int, int>(seeds.ToDictionary()), sample) : seeds).ToList();
 
         var trials = Trial.PlayAll([.. chosen.Select(seed => (seed.Key, seed.Value, (string?)null))], jobs);
-        var failed = trials.Where(trial => !trial.Won).Select(trial => $"--levels {trial.Level} --seed {trial.Seed}: {trial.Outcome?.ToString() ?? "threw"}").ToList();
+        var failed = trials.Where(trial => !trial.Won).Select(trial => $"{trial.Again}: {trial.Outcome?.ToString() ?? "threw"}").ToList();
         failed.ForEach(Console.Error.WriteLine);
         return Report.Finish(new
         {

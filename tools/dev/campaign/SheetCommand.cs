@@ -11,7 +11,7 @@ static class SheetCommand
         var command = new Command("sheet", "Draws a contact sheet: levels at rest, small, with their numbers") { levels, jobs, output };
         command.SetAction(given =>
         {
-            var shown = Campaign.Range(given.GetRequiredValue(levels)).Where(level => File.Exists(Campaign.PathOf(level))).ToList();
+            var shown = Campaign.WithFiles(Campaign.Range(given.GetRequiredValue(levels))).ToList();
             File.WriteAllBytes(given.GetRequiredValue(output), ContactSheet.Draw(shown, given.GetValue(jobs)).EncodePng());
             return Report.Finish(new { levels = shown.Count, picture = given.GetRequiredValue(output) }, succeeded: shown.Count > 0);
         });

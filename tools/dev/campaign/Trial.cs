@@ -1,9 +1,13 @@
 namespace Orbwright.Dev;
 
 /// <summary>One game of a level by the bot, on the real level screen, with no bought booster and no continue.</summary>
-public sealed record Trial(int Level, int Seed, Outcome? Outcome, int Score, int Shots, int ShotsLeft, int FewestShotsLeft = 0, int BonusPerShot = 0, string? Fault = null)
+public sealed record Trial(int Level, int Seed, Outcome? Outcome, int Score, int Shots, int ShotsLeft, int FewestShotsLeft = 0, int BonusPerShot = 0,
+    double GameSeconds = 0, string? Fault = null)
 {
     public bool Won => Outcome == Dev.Outcome.Won;
+
+    /// <summary>The options that play this game again.</summary>
+    public string Again => $"--levels {Level} --seed {Seed}";
 
     /// <summary>Plays the level from its text, which may differ from the one that shipped; the level as it shipped without one.</summary>
     public static Trial Play(int level, int seed, string? text = null)
@@ -15,7 +19,7 @@ public sealed record Trial(int Level, int Seed, Outcome? Outcome, int Score, int
             var bot = new Bot(session, seed);
             var outcome = bot.Play();
             return new(level, seed, outcome, session.Rules.GameState.Score, session.Rules.totalShootCount, bot.ShotsLeftWhenDecided, bot.FewestShotsLeft,
-                session.Rules.GameConfig.BonusScore);
+                session.Rules.GameConfig.BonusScore, Time.Now);
         }
         catch (Exception exception)
         {

@@ -14,7 +14,7 @@ public static class WinningSeeds
         """;
 
     public static SortedDictionary<int, int> Read() => !File.Exists(FilePath) ? [] : new(File.ReadLines(FilePath)
-        .Select(line => line.Split('#')[0].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+        .Select(Bake.LevelText.Words)
         .Where(words => words.Length == 2)
         .ToDictionary(words => int.Parse(words[0]), words => int.Parse(words[1])));
 

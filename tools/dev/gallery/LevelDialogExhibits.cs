@@ -145,8 +145,6 @@ static class LevelDialogExhibits
     static LevelSession Open(Studio studio)
     {
         UserInfoMgr.SrvInfo.UseMRecAD_AOS = false;
-        var level = LevelSession.Open(studio.Game, 3);
-        level.Game.RunUntil(() => SpineImagePopup.Inst is null);
-        return level;
+        return LevelSession.Open(studio.Game, 3).WaitForBanner();
     }
 }

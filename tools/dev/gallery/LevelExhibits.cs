@@ -5,7 +5,7 @@ static class LevelExhibits
     [Exhibit]
     static void Pieces(Studio studio)
     {
-        var level = LevelSession.Open(studio.Game, """
+        var level = Open(studio, """
             shots 30
             stars 1000 2000 3000
             colors B G P S R Y
@@ -21,7 +21,6 @@ static class LevelExhibits
               Srj  Rfj  st   vo   cl   gr   bh   sb   mi   $G
             *b   .    *l   .    *c   .    *q   .    *p   .    *t
             """);
-        level.Game.RunUntil(() => SpineImagePopup.Inst is null);
         studio.Shoot(nameof(Bubble), after: 1);
     }
 
@@ -33,7 +32,7 @@ static class LevelExhibits
         foreach (var (covers, sheet) in sheets.Select((covers, index) => (covers, index + 1)))
         {
             var rows = covers.Select((cover, row) => (row % 2 == 1 ? "  " : "") + string.Join(" ", "BGPSRY".Select(color => $"{color}{cover}")) + (row % 2 == 1 ? " . . . ." : " . . . . ."));
-            var level = LevelSession.Open(studio.Game, $"""
+            var level = Open(studio, $"""
                 shots 30
                 stars 1000 2000 3000
                 colors B G P S R Y
@@ -41,7 +40,6 @@ static class LevelExhibits
                 board
                 {string.Join('\n', rows)}
                 """);
-            level.Game.RunUntil(() => SpineImagePopup.Inst is null);
             studio.Shoot($"{nameof(BubbleCover)}.{sheet}", after: 1);
         }
     }
@@ -84,12 +82,13 @@ static class LevelExhibits
         studio.Shoot(nameof(Falling), after: 0.9f);
     }
 
+    /// <summary>Each launcher booster aimed and going off, on a level past their lessons, where none comes free and each may be set.</summary>
     [Exhibit]
     static void LauncherBoosters(Studio studio)
     {
         foreach (var type in Enum.GetValues<PurchasableBoosterBubbleType>().Where(type => type < PurchasableBoosterBubbleType.Undo))
         {
-            var level = Open(studio, 12);
+            var level = Open(studio, 16);
             level.Screen.ApplyBooster(type);
             var name = level.Launcher.CurrentBubble?.GetType().Name;
             level.Aim(80);
@@ -106,7 +105,7 @@ static class LevelExhibits
     {
         foreach (var (code, name) in new[] { ("*b", "Bomb"), ("*l", "LineBlast"), ("*c", "ColorBomb"), ("*q", "Quake"), ("*p", "Paint"), ("*t", "Transparency") })
         {
-            var level = LevelSession.Open(studio.Game, $"""
+            var level = Open(studio, $"""
                 shots 30
                 stars 1000 2000 3000
                 colors B G P S R Y
@@ -117,7 +116,6 @@ static class LevelExhibits
                  Y Y P P R R S S G G
                 G G Y B B {code} B B Y G G
                 """);
-            level.Game.RunUntil(() => SpineImagePopup.Inst is null);
             level.Shoot(90);
             studio.Shoot($"{nameof(FieldBoosters)}.{name}", after: 1.2f);
             level.WaitForTurn();
@@ -132,10 +130,7 @@ static class LevelExhibits
         studio.Shoot($"{nameof(GameScreen)}.End");
     }
 
-    static LevelSession Open(Studio studio, int number)
-    {
-        var level = LevelSession.Open(studio.Game, number);
-        level.Game.RunUntil(() => SpineImagePopup.Inst is null);
-        return level;
-    }
+    static LevelSession Open(Studio studio, int number) => LevelSession.Open(studio.Game, number).WaitForBanner();
+
+    static LevelSession Open(Studio studio, string text) => LevelSession.Open(studio.Game, text).WaitForBanner();
 }

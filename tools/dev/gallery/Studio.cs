@@ -13,6 +13,8 @@ public sealed record Strip(int Frames = 1, float Step = 1 / 30f)
 /// <summary>A freshly booted game in which one exhibit sets things up and takes pictures of them.</summary>
 public sealed class Studio(HeadlessHost game, Action<string> shoot, Strip? strip = null)
 {
+    readonly HashSet<string> taken = [];
+
     public HeadlessHost Game { get; } = game;
 
     /// <summary>Changes to an empty screen in front of the valley, with these items on it.</summary>
@@ -28,8 +30,12 @@ public sealed class Studio(HeadlessHost game, Action<string> shoot, Strip? strip
     /// Lets the game run for a while, and takes the picture. In a strip the pictures start at once and are numbered, and the
     /// game then runs on to where the still would have been taken, so that the exhibit goes on as it would.
     /// </summary>
+    /// <exception cref="InvalidOperationException">The exhibit has taken a picture of that name before, which this one would replace.</exception>
     public void Shoot(string name, float after = 0.6f)
     {
+        if (!taken.Add(name))
+            throw new InvalidOperationException($"The exhibit has already taken a picture called {name}.");
+
         strip ??= Strip.Still;
         if (strip.Frames <= 1)
         {

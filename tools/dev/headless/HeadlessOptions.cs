@@ -1,5 +1,6 @@
 namespace Orbwright.Dev;
 
+/// <summary>What a <see cref="HeadlessHost"/> boots on: its data, settings, server, clock, screen and seed.</summary>
 public sealed record HeadlessOptions
 {
     /// <summary>A folder that outlasts the boot, to start again on the same data; a temporary one when null.</summary>

@@ -1,5 +1,6 @@
 namespace Orbwright.Dev;
 
+/// <summary>How the bot's game of a level ended; stuck when the game stopped giving it turns or the level never ended.</summary>
 public enum Outcome { Won, Lost, Stuck }
 
 /// <summary>Plays a level with the pointer alone. It goes by what shows on the screen, and its hand is not quite steady.</summary>

@@ -80,9 +80,7 @@ public sealed class LevelSession
     /// </summary>
     public static LevelSession Open(HeadlessHost game, int level, string levelText)
     {
-        var bundle = Campaign.IsSpecialStage(level) ? "etc" : "bubble_json_level";
-        AssetBundleManager.Instance.AddBundle(bundle, [new($"{level}.json", Encoding.UTF8.GetBytes(LevelText.ToJson(level, levelText)))]);
-        ResourceDB.IsLoadedAssets = true;
+        Publish(level, levelText);
         return OpenStage(game, level);
     }
 
@@ -149,6 +147,13 @@ public sealed class LevelSession
     {
         Game.Click(Launcher.SwapBubblesIcon);
         Game.RunUntil(() => !Launcher.isProcessing);
+    }
+
+    /// <summary>Runs until the banner in front of the board, such as the one that opens the level, has played.</summary>
+    public LevelSession WaitForBanner()
+    {
+        Game.RunUntil(() => SpineImagePopup.Inst is null);
+        return this;
     }
 
     /// <summary>Runs until the player may shoot again or the level is decided, and answers whether either came about.</summary>

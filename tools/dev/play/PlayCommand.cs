@@ -24,30 +24,20 @@ static class PlayCommand
         return Report.Finish(new
         {
             runs,
-            wins = results.Count(run => run.Outcome == Outcome.Won),
-            winsByLevel = results.GroupBy(run => run.Level).ToDictionary(level => level.Key, level => level.Count(run => run.Outcome == Outcome.Won)),
+            wins = results.Count(run => run.Won),
+            winsByLevel = results.GroupBy(run => run.Level).ToDictionary(level => level.Key, level => level.Count(run => run.Won)),
             stuck,
             exceptions,
-            gameSeconds = Math.Round(results.Sum(run => run.Seconds)),
+            gameSeconds = Math.Round(results.Sum(run => run.GameSeconds)),
             wallSeconds = Math.Round(watch.Elapsed.TotalSeconds, 1),
         }, succeeded: stuck + exceptions == 0);
     }
 
-    static (int Level, Outcome? Outcome, double Seconds) PlayOnce(int level, int seed)
+    static Trial PlayOnce(int level, int seed)
     {
+        var trial = Trial.Play(level, seed);
         var again = $"--levels {level} --runs 1 --seed {seed}";
-        try
-        {
-            using var game = new HeadlessHost(new() { Seed = seed });
-            var session = LevelSession.OpenStage(game, level);
-            var outcome = new Bot(session, seed).Play();
-            Console.Error.WriteLine($"{again}: {outcome} with {session.Rules.GameState.Score} points in {session.Rules.totalShootCount} shots");
-            return (level, outcome, Time.Now);
-        }
-        catch (Exception exception)
-        {
-            Console.Error.WriteLine($"{again}: {exception}");
-            return (level, null, 0);
-        }
+        Console.Error.WriteLine(trial.Fault is { } fault ? $"{again}: {fault}" : $"{again}: {trial.Outcome} with {trial.Score} points in {trial.Shots} shots");
+        return trial;
     }
 }

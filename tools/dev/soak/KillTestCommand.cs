@@ -9,14 +9,10 @@ namespace Orbwright.Dev;
 /// Kills the game with SIGKILL at random moments of play, again and again on the same data, and checks after each kill that the
 /// save loads and holds what the game had saved a second before the kill, or something newer.
 /// </summary>
-static class KillTestCommand
+static partial class KillTestCommand
 {
-    const double MostLostSeconds = 1;
-    const string StateLine = "saved ";
-    const string FrameLine = "frame ";
-
-    /// <summary>A count that the player stores in every frame beside the game's own saves, to measure what a kill loses.</summary>
-    const string FrameKey = "kill_test_frame";
+    /// <summary>How much play a kill may lose: the save holds what the game had saved this long before it, or newer.</summary>
+    public const double MostLostSeconds = 1;
 
     public static Command Create()
     {
@@ -38,37 +34,6 @@ static class KillTestCommand
         command.Hidden = true;
         command.SetAction(given => Play(given.GetRequiredValue(folder), given.GetValue(seed)));
         return command;
-    }
-
-    static int Play(string folder, int seed)
-    {
-        string? told = null;
-        var lastTold = Stopwatch.StartNew();
-        new Soaker(seed, Start.Fresh, gameSeconds: 3600, dataFolder: folder, booted: game =>
-        {
-            var started = Stopwatch.StartNew();
-            var gameStart = Time.Now;
-            var frame = ExtendPrefs.GetInt(FrameKey);
-            game.Runtime.FrameEnded += () =>
-            {
-                // The frame's saves have been handed to the writer; this is the record that the disk must soon hold.
-                var saved = Fingerprint(ExtendPrefs.GetString(UserInfoMgr.RecordKey, ""));
-                if (saved != told)
-                    Console.WriteLine(StateLine + (told = saved));
-                ExtendPrefs.SetInt(FrameKey, ++frame);
-                if (lastTold.ElapsedMilliseconds >= 50)
-                {
-                    Console.WriteLine(FrameLine + frame);
-                    lastTold.Restart();
-                }
-
-                // A player's machine draws in real time, so that a second of play is a second on the wall.
-                var ahead = Time.Now - gameStart - started.Elapsed.TotalSeconds;
-                if (ahead > 0)
-                    Thread.Sleep(TimeSpan.FromSeconds(ahead));
-            };
-        }).Run();
-        return 0;
     }
 
     public static string Fingerprint(string record) => record.Length == 0 ? "none" : Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(record)))[..16];
@@ -110,68 +75,6 @@ static class KillTestCommand
         }
 
         return Report.Finish(new { kills, faults, wallSeconds = Math.Round(watch.Elapsed.TotalSeconds) }, succeeded: faults.Count == 0);
-    }
-
-    /// <summary>Plays, kills at a random moment, and answers what is wrong with the save; null when it held.</summary>
-    static (string? Fault, int Saves, double KilledAt, int Unsaved) KillOnce(string folder, int seed)
-    {
-        var chance = new Random(seed);
-        var start = new ProcessStartInfo("dotnet", [typeof(KillTestCommand).Assembly.Location, "kill-test-player", "--data-dir", folder, "--seed", $"{seed}"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var player = Process.Start(start)!;
-        var clock = Stopwatch.StartNew();
-        List<(double At, string State)> saves = [];
-        var firstSave = new TaskCompletionSource();
-        List<(double At, int Frame)> frames = [];
-        player.OutputDataReceived += (_, line) =>
-        {
-            lock (saves)
-            {
-                if (line.Data?.StartsWith(StateLine) == true)
-                    saves.Add((clock.Elapsed.TotalSeconds, line.Data[StateLine.Length..]));
-                else if (line.Data?.StartsWith(FrameLine) == true)
-                    frames.Add((clock.Elapsed.TotalSeconds, int.Parse(line.Data[FrameLine.Length..])));
-                else
-                    return;
-            }
-
-            firstSave.TrySetResult();
-        };
-        player.ErrorDataReceived += (_, _) => { };
-        player.BeginOutputReadLine();
-        player.BeginErrorReadLine();
-
-        if (!firstSave.Task.Wait(TimeSpan.FromSeconds(60)))
-        {
-            player.Kill();
-            return ("the game did not start playing", 0, 0, 0);
-        }
-
-        Thread.Sleep(TimeSpan.FromSeconds(0.5 + chance.NextDouble() * 12));
-        if (player.HasExited)
-            return ($"the game ended by itself with code {player.ExitCode}", saves.Count, 0, 0);
-        var killedAt = clock.Elapsed.TotalSeconds;
-        player.Kill();
-        player.WaitForExit();
-
-        var (loaded, frameSaved, trouble) = ReadSave(folder);
-        if (trouble is not null)
-            return (trouble, saves.Count, killedAt, 0);
-
-        // What the game had saved a second before the kill, and everything it saved after.
-        List<(double At, string State)> told;
-        int frameBefore, frameLast;
-        lock (saves)
-            (told, frameBefore, frameLast) = ([.. saves], frames.LastOrDefault(frame => frame.At <= killedAt - MostLostSeconds).Frame, frames.LastOrDefault().Frame);
-        if (frameSaved < frameBefore)
-            return ($"the save holds frame {frameSaved}, older than frame {frameBefore} of a second before the kill", told.Count, killedAt, frameLast - frameSaved);
-        var since = told.FindLastIndex(save => save.At <= killedAt - MostLostSeconds);
-        var acceptable = told.Skip(Math.Max(since, 0)).Select(save => save.State).ToHashSet();
-        return (acceptable.Contains(loaded) ? null : $"the save holds {loaded}, which the game had not saved in the last {MostLostSeconds} s before the kill",
-            told.Count, killedAt, frameLast - frameSaved);
     }
 
     /// <summary>Opens the preferences as the next start would; a file that has to be set aside is a fault.</summary>

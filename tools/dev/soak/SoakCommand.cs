@@ -8,16 +8,11 @@ static class SoakCommand
     public static Command Create()
     {
         var hours = new Option<double>("--hours") { Description = "Game hours in all, shared out over the seeds and starts", DefaultValueFactory = _ => 1 };
-        var seeds = new Option<string>("--seeds") { Description = "One seed, or a range such as 1-50", DefaultValueFactory = _ => "1-4" };
+        var seeds = Options.Range("--seeds", "seed", "1-50", fallback: "1-4");
         var from = new Option<string>("--from") { Description = "Where the player starts: fresh, late, or both", DefaultValueFactory = _ => "both" };
         var untilStep = new Option<int?>("--until-step") { Description = "Stops each seed after this step, and leaves a picture of it here" };
         var jobs = Options.Jobs();
         from.AcceptOnlyFromAmong("fresh", "late", "both");
-        seeds.Validators.Add(given =>
-        {
-            if (Campaign.Range(given.GetValueOrDefault<string>()).Length == 0)
-                given.AddError("--seeds takes a seed, or a range such as 1-50.");
-        });
 
         var command = new Command("soak", "Plays the whole game with a restless hand on a troubled device, and tells of stuck states, exceptions and broken rules")
         {

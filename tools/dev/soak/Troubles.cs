@@ -16,10 +16,6 @@ sealed class Troubles(int seed)
     /// <summary>Whether the game server answers; while it is down, every request fails as a missing connection would.</summary>
     public bool ServerUp { get; set; } = true;
 
-    public int FailedAds { get; private set; }
-    public int FailedPurchases { get; private set; }
-    public int RefusedRequests => refused;
-
     int refused;
 
     bool Fails(double odds) => chance.NextDouble() < odds;
@@ -87,7 +83,6 @@ sealed class Troubles(int seed)
                 return;
             }
 
-            troubles.FailedAds++;
             NextFrame.Post(() => News?.Invoke(kind, AdNews.LoadFailed));
         }
 
@@ -101,7 +96,6 @@ sealed class Troubles(int seed)
                 return;
             }
 
-            troubles.FailedAds++;
             NextFrame.Post(() => News?.Invoke(kind, AdNews.DisplayFailed));
         }
 
@@ -132,7 +126,6 @@ sealed class Troubles(int seed)
                 return;
             }
 
-            troubles.FailedPurchases++;
             var reason = troubles.Fails(0.5) ? Device.PurchaseFailure.PaymentDeclined : Device.PurchaseFailure.PurchasingUnavailable;
             NextFrame.Post(() => listener?.OnPurchaseFailed(productId, reason));
         }

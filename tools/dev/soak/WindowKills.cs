@@ -15,8 +15,6 @@ namespace Orbwright.Dev;
 /// </remarks>
 sealed class WindowKills : IDisposable
 {
-    const double MostLostSeconds = 1;
-
     // Where the title's Play and the consent's OK stand in the window, as fractions of its width and height.
     static readonly (double X, double Y)[] Buttons = [(0.5, 0.79), (0.5, 0.67)];
 
@@ -74,7 +72,7 @@ sealed class WindowKills : IDisposable
             return ($"the game ended by itself with code {game.ExitCode}", watch.Records.Count, killedAt);
 
         var (loaded, _, trouble) = KillTestCommand.ReadSave(folder);
-        return (trouble ?? watch.Judge(loaded, killedAt - MostLostSeconds), watch.Records.Count, killedAt);
+        return (trouble ?? watch.Judge(loaded, killedAt - KillTestCommand.MostLostSeconds), watch.Records.Count, killedAt);
     }
 
     /// <summary>One gesture of the hand, with the pause that follows it.</summary>
@@ -187,7 +185,7 @@ sealed class WindowKills : IDisposable
 
                 // A record that the watch never saw stood on the disk for less than one look; it is taken as the newest.
                 return older.Contains(loaded) && !kept.Contains(loaded)
-                    ? $"the save holds {loaded}, which the disk had held before the record of {MostLostSeconds} s before the kill"
+                    ? $"the save holds {loaded}, which the disk had held before the record of {KillTestCommand.MostLostSeconds} s before the kill"
                     : null;
             }
         }
