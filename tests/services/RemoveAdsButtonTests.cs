@@ -14,12 +14,17 @@ public sealed class RemoveAdsButtonTests : IDisposable
     [InlineData(false, false, nameof(CoinShopPopup), false)]
     [InlineData(true, true, nameof(CoinShopPopup), false)]
     [InlineData(true, false, nameof(LevelGoalsPopup), false)]
+    [InlineData(true, false, nameof(TutorialPopup), false)]
     public void The_button_shows_only_where_removing_ads_can_be_bought(bool connected, bool adsRemoved, string dialog, bool shown)
     {
         (reachable, UserInfoMgr.UserInfo.remove_ad) = (connected, adsRemoved);
         var button = Scene.Add(new SceneObject("NoAD")).Add<NoAD_Button>();
-        Popup popup = dialog == nameof(LevelGoalsPopup) ? new LevelGoalsPopup() : new CoinShopPopup();
-        new SceneObject(dialog).Add(popup);
+        Popup popup = dialog switch
+        {
+            nameof(LevelGoalsPopup) => new LevelGoalsPopup(),
+            nameof(TutorialPopup) => new Lesson(),
+            _ => new CoinShopPopup(),
+        };
 
         ZoqEventManager.dispatchEvent(GameEvents.PopupAwake, new ZEvent(popup));
         Assert.Equal(shown, button.Object.ActiveSelf);
@@ -32,6 +37,8 @@ public sealed class RemoveAdsButtonTests : IDisposable
     sealed class LevelGoalsPopup : Popup;
 
     sealed class CoinShopPopup : Popup;
+
+    sealed class Lesson : TutorialPopup;
 }
 
 /// <summary>The button as the map carries it: over whatever dialog opens, and gone with the advertisements once bought.</summary>

@@ -2,7 +2,8 @@ namespace Orbwright;
 
 /// <summary>
 /// The remove-ads button that a dialog carries. It shows only where buying makes sense: the game server can be reached, ads are
-/// still on, and the dialog is not the one that announces a level's goals.
+/// still on, and the dialog is not the one that announces a level's goals. Nor does it come with a lesson: a lesson's card leaves
+/// the screen lit, so the button would stand bare over the counters, and a purchase would break into the lesson.
 /// </summary>
 public sealed partial class NoAD_Button : Component
 {
@@ -12,8 +13,8 @@ public sealed partial class NoAD_Button : Component
 
     public static NoAD_Button? Current => current.Value.IsAlive() ? current.Value : null;
 
-    public void Set(Popup popup) => Object.SetActive(
-        !UserInfoMgr.UserInfo.Remove_ad && popup.GetType().Name != LevelGoalsPopup && WebConnector.isConnected());
+    public void Set(Popup popup) => Object.SetActive(!UserInfoMgr.UserInfo.Remove_ad && popup.GetType().Name != LevelGoalsPopup
+        && popup is not (TutorialPopup or GuidedAimPopup) && WebConnector.isConnected());
 
     public void OnClickAD()
     {
