@@ -3,8 +3,6 @@ namespace Orbwright;
 /// <summary>What the win and the lose dialog share: the score that counts up, replay, and the way back to the map.</summary>
 public abstract partial class EndGamePopup : Popup
 {
-    bool watchingAd;
-
     const float ScoreCountTime = 1.2f;
     const float HandOverTime = 0.5f;
 
@@ -86,27 +84,12 @@ public abstract partial class EndGamePopup : Popup
         screen.GameLogic.RestartGame(GameLogic.START_TYPE.ST_RESTART);
     }
 
-    public void OnReplayWithJoltButtonPressed() => WatchAd(() =>
+    public void OnReplayWithJoltButtonPressed() => WatchRewardAd(() =>
     {
         WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.JoltADFail);
         ExtendPrefs.SetInt(StartGamePopup.StartingBoostersAdKey, 1);
         OnReplayButtonPressed();
     });
-
-    /// <summary>Runs the reward of a rewarded advertisement once, and only if it was watched to the end.</summary>
-    protected void WatchAd(Action onWatched)
-    {
-        if (IsClosing || watchingAd || AdvertisementMgr.Get() is not { } ads)
-            return;
-
-        watchingAd = true;
-        ads.ShowRewardAd(watched =>
-        {
-            watchingAd = false;
-            if (watched && !IsClosing)
-                onWatched();
-        });
-    }
 
     /// <summary>
     /// Every few game ends an interstitial comes first, if the server wants one. Only the ends that could show one count
