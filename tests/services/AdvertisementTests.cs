@@ -13,7 +13,7 @@ public sealed class AdvertisementTests : IDisposable
 
     static AdvertisementMgr Ads => AdvertisementMgr.Instance;
     static MaxAdvertisementMgr Network => MaxAdvertisementMgr.Instance;
-    static PlaceholderAds Placeholders => (PlaceholderAds)DeviceServices.Current.Ads;
+    static PlaceholderAds Placeholders => Watching.Placeholders;
 
     public void Dispose() => game.Dispose();
 
@@ -27,7 +27,7 @@ public sealed class AdvertisementTests : IDisposable
         game.Run(watched);
         Assert.Empty(answers);
 
-        game.Click(Placeholders.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+        game.CloseAd();
         game.Run(0.1f);
         Assert.Equal([earned], answers);
         Assert.Null(Placeholders.Playing);

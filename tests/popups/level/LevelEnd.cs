@@ -112,16 +112,6 @@ public sealed class LevelEnd : IDisposable
         Game.RunUntil(() => !reward.Object.IsAlive() && !Screen.IsLockInput());
     }
 
-    /// <summary>Watches the rewarded advertisement that is playing to its end, and closes it.</summary>
-    public void WatchAd()
-    {
-        var ads = (PlaceholderAds)DeviceServices.Current.Ads;
-        Game.RunUntil(() => ads.Playing is not null, seconds: 2);
-        Game.Run(3.2f);
-        Game.Click(ads.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
-        Game.Run(1);
-    }
-
     /// <summary>Presses the button of that name twice in quick succession, as an impatient player would.</summary>
     public void DoublePress(string button)
     {

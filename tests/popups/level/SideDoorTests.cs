@@ -20,7 +20,8 @@ public sealed class SideDoorTests
         var label = dialog.Object.GetAllInChildren<Label>().First(found => found.Text.EndsWith($"/{GameplayConstants.MaxPiggyBankCoin}"));
 
         end.DoublePress("Piggy bank");
-        end.WatchAd();
+        end.Game.WatchAd();
+        end.Game.Run(1);
         end.Collect();
         end.Game.Run(1);
         Assert.Equal((0, 100 + GameplayConstants.MaxPiggyBankCoin), (LevelEnd.Stored.PiggyBankCoin, LevelEnd.Stored.num_coins));

@@ -116,8 +116,7 @@ public sealed class WheelTests : IDisposable
         game.RunUntil(() => MaxAdvertisementMgr.Instance.reward_state == MAD_STATE.LOADED);
 
         game.Click(wheel.Object.Find("AdSpin")!.Rect.ScreenBounds.Center);
-        game.Run(watched);
-        game.Click(((PlaceholderAds)DeviceServices.Current.Ads).Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+        game.WatchAd(watched);
         game.Run(0.5f);
         game.AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });
         Assert.Equal(earned ? 1 : 0, game.Session.Server!.CountOf(nameof(WebConnector.ADD_COUNT_TYPE.RouletteAD), $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));

@@ -25,7 +25,6 @@ public sealed class CoinShortageJourneyTests : IDisposable
     public void Dispose() => game.Dispose();
 
     static UserInfo Player => UserInfoMgr.UserInfo;
-    static PlaceholderAds Ads => (PlaceholderAds)DeviceServices.Current.Ads;
     BaseScreen Screen => BaseScreen.currBaseScreen!;
 
     [Fact]
@@ -48,7 +47,7 @@ public sealed class CoinShortageJourneyTests : IDisposable
         // The fourth video of the day pays 400: not enough yet, so the dialog stays for the fifth.
         var free = game.WaitForDialog<FreeCoinPopup>();
         Hammer("Watch");
-        WatchToTheEnd();
+        game.WatchAd();
         game.WaitForDialog<RewardPopup>();
         game.PressBack();
         game.PressBack();
@@ -58,7 +57,7 @@ public sealed class CoinShortageJourneyTests : IDisposable
 
         // The fifth pays 500 and brings the bonus box, whose opening the back key can't skip.
         Hammer("Watch");
-        WatchToTheEnd();
+        game.WatchAd();
         game.WaitForDialog<RewardPopup>();
         game.Click("Collect");
         game.WaitForDialog<GiftBoxPopup>(seconds: 3);
@@ -97,13 +96,6 @@ public sealed class CoinShortageJourneyTests : IDisposable
         game.Click(at);
         game.Click(at);
         game.Run(0.6f);
-    }
-
-    void WatchToTheEnd()
-    {
-        game.RunUntil(() => Ads.Playing is not null);
-        game.Run(PlaceholderAds.RewardSeconds + 0.2f);
-        game.Click(Ads.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
     }
 
     long Counted(WebConnector.ADD_COUNT_TYPE counter)

@@ -22,7 +22,6 @@ public sealed class ShopTests : IDisposable
     static UserInfo Player => UserInfoMgr.UserInfo;
     static GameConfiguration Config => GameInfoMgr.Instance.GameConfig;
     static UserInfo Saved => Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey))!;
-    static PlaceholderAds Ads => (PlaceholderAds)DeviceServices.Current.Ads;
     static IReadOnlyList<Popup> Open => BaseScreen.currBaseScreen!.CurrentPopups;
 
     public void Dispose() => play.Dispose();
@@ -227,7 +226,7 @@ public sealed class ShopTests : IDisposable
         var started = new List<string>();
         ZoqEventManager.addEventListener(GameEvents.PurchaseStart, e => started.Add($"{e._data}"));
         var ads = 0;
-        Ads.News += (kind, news) => ads += kind == AdKind.Rewarded && news == AdNews.Displayed ? 1 : 0;
+        Watching.Placeholders.News += (kind, news) => ads += kind == AdKind.Rewarded && news == AdNews.Displayed ? 1 : 0;
 
         OpenByName(dialog);
         Press(button, settle: false);
@@ -322,8 +321,7 @@ public sealed class ShopTests : IDisposable
             Game.Calendar.Advance(TimeSpan.FromMinutes(1));
             Game.RunUntil(() => MaxAdvertisementMgr.Instance.Interstitial_state == MAD_STATE.LOADED);
             AdvertisementMgr.Instance.ShowInterstitialAd(results.Add);
-            Game.RunUntil(() => Ads.Playing is not null);
-            Game.Click(Ads.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+            Game.WatchAd(seconds: 0);
             Game.Run(1);
         }
 
@@ -433,9 +431,7 @@ public sealed class ShopTests : IDisposable
 
     void WatchAd(bool toTheEnd)
     {
-        Game.RunUntil(() => Ads.Playing is not null);
-        Game.Run(toTheEnd ? PlaceholderAds.RewardSeconds + 0.2f : 1);
-        Game.Click(Ads.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+        Game.WatchAd(toTheEnd ? Watching.ToTheEnd : 1);
         Game.Run(1);
     }
 
