@@ -38,8 +38,6 @@ public sealed class LevelEnd : IDisposable
 
     public static UserInfo Player => UserInfoMgr.UserInfo;
 
-    public static UserInfo Stored => Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey, ""))!;
-
     /// <summary>
     /// Plays the level text as level <paramref name="number"/>, which is the player's next level unless said otherwise.
     /// No event runs, so what follows the level is the same on any day.

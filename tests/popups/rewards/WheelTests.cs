@@ -63,7 +63,7 @@ public sealed class WheelTests : IDisposable
         {
             User.lastWheelSpinTime = null;
             wheel.PickPrize = draw is { } fixedDraw ? () => fixedDraw : null;
-            var before = Holdings.Saved();
+            var before = Holdings.Stored();
             wheel.UpdateBtnState();
             game.Click("Spin");
             var reward = game.WaitForDialog<RewardPopup>();
@@ -112,7 +112,7 @@ public sealed class WheelTests : IDisposable
     {
         User.lastWheelSpinTime = Records.WriteDate(UserInfo.Now);
         var wheel = OpenLuckyWheel();
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
         game.RunUntil(() => MaxAdvertisementMgr.Instance.reward_state == MAD_STATE.LOADED);
 
         game.Click(wheel.Object.Find("AdSpin")!.Rect.ScreenBounds.Center);

@@ -35,7 +35,7 @@ public sealed class CoinShortageJourneyTests : IDisposable
         Holdings.StartFromNothing();
         (Player.todayFreeCoinAd, Player.lastRewardADTime) = (3, Records.WriteDate(game.Calendar.GetLocalNow().DateTime));
         var price = BuyBoostersPopup.GetBoosterCost(PurchasableBoosterBubbleType.Bomb);
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
 
         var bomb = session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!;
         game.Click(bomb.Button);
@@ -82,7 +82,7 @@ public sealed class CoinShortageJourneyTests : IDisposable
         session.Shoot(90);
         Assert.True(session.WaitForTurn());
         var bought = BuyBoostersPopup.GetBoosterAmount(PurchasableBoosterBubbleType.Bomb);
-        var saved = Holdings.Saved();
+        var saved = Holdings.Stored();
         Assert.Equal((earned["Gold"] - price, bought - 1 + earned.GetValueOrDefault("Bomb")), (saved["Gold"], saved["Bomb"]));
         Assert.Equal(0, FreeCoinPopup.AdsLeftToday);
         Assert.Equal(2, Counted(WebConnector.ADD_COUNT_TYPE.FreeCoinAD));

@@ -21,7 +21,6 @@ public sealed class ShopTests : IDisposable
     HeadlessHost Game => play.Game;
     static UserInfo Player => UserInfoMgr.UserInfo;
     static GameConfiguration Config => GameInfoMgr.Instance.GameConfig;
-    static UserInfo Saved => Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey))!;
     static IReadOnlyList<Popup> Open => BaseScreen.currBaseScreen!.CurrentPopups;
 
     public void Dispose() => play.Dispose();
@@ -91,7 +90,7 @@ public sealed class ShopTests : IDisposable
         Press("Buy");
         Game.Run(1);
 
-        Assert.Equal((0, before + amount), (Saved.num_coins, HoldingIn(Saved, booster)));
+        Assert.Equal((0, before + amount), (Saved.Record.num_coins, HoldingIn(Saved.Record, booster)));
         Assert.Empty(Open);
     }
 
@@ -108,7 +107,7 @@ public sealed class ShopTests : IDisposable
         WatchAd(toTheEnd);
 
         var gained = toTheEnd ? BuyBoostersPopup.GetBoosterAmount(PurchasableBoosterBubbleType.Undo) : 0;
-        Assert.Equal((0, before + gained), (Saved.num_coins, HoldingIn(Saved, "Undo")));
+        Assert.Equal((0, before + gained), (Saved.Record.num_coins, HoldingIn(Saved.Record, "Undo")));
         Assert.Equal(toTheEnd, Open.Count == 0);
     }
 
@@ -126,8 +125,8 @@ public sealed class ShopTests : IDisposable
         BuyInTestStore("orbwright_coins_600", answer);
         Game.Run(1.5f);
 
-        Assert.Equal(250 + gained, Saved.num_coins);
-        Assert.NotNull(Game.FindLabel($"{Saved.num_coins:n0}"));
+        Assert.Equal(250 + gained, Saved.Record.num_coins);
+        Assert.NotNull(Game.FindLabel($"{Saved.Record.num_coins:n0}"));
     }
 
     [Fact]
@@ -144,7 +143,7 @@ public sealed class ShopTests : IDisposable
         WatchAd(toTheEnd: true);
         var reward = Game.WaitForDialog<RewardPopup>();
         Assert.Equal([("Gold", 450)], reward.Tiles.Select(tile => (tile.type, tile.amount)));
-        Assert.Equal((490, 0, 1, 1), (Saved.num_coins, Saved.PiggyBankCoin, told, Counted(WebConnector.ADD_COUNT_TYPE.PiggyBankAD)));
+        Assert.Equal((490, 0, 1, 1), (Saved.Record.num_coins, Saved.Record.PiggyBankCoin, told, Counted(WebConnector.ADD_COUNT_TYPE.PiggyBankAD)));
         Assert.False(piggy.IsClosing);
 
         Collect();
@@ -161,15 +160,15 @@ public sealed class ShopTests : IDisposable
             if (e._data is RewardPopup reward)
                 shown.Add(reward);
         });
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
         play.Screen.OpenPopup<FreeCoinPopup>();
         for (var ad = 0; ad < FreeCoinPopup.AdsPerDay; ad++)
         {
-            var coins = Saved.num_coins;
+            var coins = Saved.Record.num_coins;
             Game.WaitForDialog<FreeCoinPopup>();
             Press("Watch");
             WatchAd(toTheEnd: true);
-            gains.Add(Saved.num_coins - coins);
+            gains.Add(Saved.Record.num_coins - coins);
             Collect();
         }
 
@@ -249,7 +248,7 @@ public sealed class ShopTests : IDisposable
             Game.Run(0.6f);
         }
 
-        Assert.Equal(5000 + coinsChange, Saved.num_coins);
+        Assert.Equal(5000 + coinsChange, Saved.Record.num_coins);
         Assert.True(play.Screen.CanPlayerShoot() && !BaseScreen.isHasOpenedPopup, "the level still takes a shot");
     }
 
@@ -260,7 +259,7 @@ public sealed class ShopTests : IDisposable
         var counter = BuyCoinsWidget.Build();
         play.Screen.Canvas.With(counter);
         Game.Step();
-        Assert.Equal((Config.InitialCoins, Config.InitialCoins), (counter.showCoin, Saved.num_coins));
+        Assert.Equal((Config.InitialCoins, Config.InitialCoins), (counter.showCoin, Saved.Record.num_coins));
 
         Player.num_coins = 25_000;
         GameInfoMgr.Instance.CoinsSystem.BuyCoins(0, save: false);
@@ -309,7 +308,7 @@ public sealed class ShopTests : IDisposable
         Game.Run(0.5f);
 
         Press("Refill");
-        Assert.Equal((5000, 1), (Saved.num_coins, Open.Count));
+        Assert.Equal((5000, 1), (Saved.Record.num_coins, Open.Count));
     }
 
     [Fact]

@@ -99,7 +99,7 @@ public sealed class LobbyTests : IDisposable
         game.RunUntil(() => !widget.IsOpenMissions);
 
         // The box opens, and what the reward dialog shows is what the record gained, once.
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
         game.WaitForDialog<GiftBoxPopup>();
         var reward = game.WaitForDialog<RewardPopup>();
         game.Click("Collect");
@@ -108,8 +108,7 @@ public sealed class LobbyTests : IDisposable
         Assert.Empty(MissionMgr.Instance.RewardList);
 
         // The record was saved with the mission started over.
-        var saved = Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey, ""))!;
-        Assert.Equal(0, saved.mission_infos[MissionMgr.StarMission]);
+        Assert.Equal(0, Saved.Record.mission_infos[MissionMgr.StarMission]);
     }
 
     [Theory]

@@ -79,7 +79,7 @@ public sealed class ConsoleTests : IDisposable
         var jolt = ExtendPrefs.HasKey(DebugButton.JoltOverrideKey) ? $"{ExtendPrefs.GetInt(DebugButton.JoltOverrideKey)}" : "none";
         var seen = expected.Split(' ')[0] switch
         {
-            "level" => $"level {Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey))!.next_level}",
+            "level" => $"level {Saved.Record.next_level}",
             "coins" => $"coins {Player.num_coins}",
             "jolt" => $"jolt {jolt} {(SrvInfo.isActivated(EVENT_TYPE.ET_JOLT_STREAK, checkLevel: false) ? "on" : "off")}",
             _ => $"sb_dbg {(ExtendPrefs.HasKey(EditedBuildOption.DeveloperKey) ? "kept" : "gone")}",
