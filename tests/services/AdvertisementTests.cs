@@ -140,7 +140,7 @@ public sealed class AdvertisementTests : IDisposable
     {
         Ads.ShowRewardAd(answers.Add);
         game.Run(0.5f);
-        game.Click(Placeholders.Playing!.Object.Find("ui/panel")!.Rect.ScreenBounds.Center);
+        game.Click(Placeholders.Playing!.Object.Find("ui/panel")!);
         game.Run(3);
         Placeholders.Playing!.Close();
         game.Run(0.2f);

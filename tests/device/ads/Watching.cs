@@ -17,5 +17,5 @@ static class Watching
     }
 
     /// <summary>Presses the close button of the advertisement that is playing.</summary>
-    public static void CloseAd(this HeadlessHost game) => game.Click(Placeholders.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+    public static void CloseAd(this HeadlessHost game) => game.Click(Placeholders.Playing!.Object.Find("Close")!);
 }

@@ -50,7 +50,7 @@ public sealed class RewardPopupTests : IDisposable
         game.Click("Collect");
         var box = game.WaitForDialog<GiftBoxPopup>();
         Assert.Equal("rewards/box2", box.ShownAsset);
-        game.Click(screen.Root.Rect.ScreenBounds.Center);
+        game.Click(screen.Root);
         game.PressBack();
         Assert.Equal([box], screen.CurrentPopups);
 

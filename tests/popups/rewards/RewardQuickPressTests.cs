@@ -57,7 +57,7 @@ public sealed class RewardQuickPressTests : IDisposable
             else if (press == "back")
                 game.PressBack();
             else if (screen.GetTop()?.Object.Find(press) is { ActiveSelf: true } named)
-                game.Click(named.Rect.ScreenBounds.Center);
+                game.Click(named);
             else if (game.FindLabel(press) is { } caption)
                 game.Click(caption);
             game.Step(2);

@@ -115,7 +115,7 @@ public sealed class WheelTests : IDisposable
         var before = Holdings.Stored();
         game.RunUntil(() => MaxAdvertisementMgr.Instance.reward_state == MAD_STATE.LOADED);
 
-        game.Click(wheel.Object.Find("AdSpin")!.Rect.ScreenBounds.Center);
+        game.Click(wheel.Object.Find("AdSpin")!);
         game.WatchAd(watched);
         game.Run(0.5f);
         game.AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });

@@ -121,7 +121,7 @@ public sealed class LevelMapTests : IDisposable
         // The next level's start dialog opens over the board; closed, it leaves for the map, which offers that level again.
         var offered = game.WaitForDialog<StartGamePopup>();
         Assert.Equal(4, offered.numLevel);
-        game.Click(offered.Object.Find("Close")!.Rect.ScreenBounds.Center);
+        game.Click(offered.Object.Find("Close")!);
         game.RunUntil(() => Scene.Find<LevelScreen>() is { IsWalking: true }, seconds: 10);
         var lobby = (LevelScreen)BaseScreen.currBaseScreen!;
         map = LevelScrollCtrl.Current;

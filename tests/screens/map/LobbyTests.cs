@@ -265,7 +265,7 @@ public sealed class LobbyTests : IDisposable
     static void Close(HeadlessHost game, Popup popup)
     {
         if (popup.Object.Find("Close") is { ActiveSelf: true } close)
-            game.Click(close.Rect.ScreenBounds.Center);
+            game.Click(close);
         else
             game.PressBack();
     }

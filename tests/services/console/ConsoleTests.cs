@@ -52,7 +52,7 @@ public sealed class ConsoleTests : IDisposable
         game.Run(0.5f);
         Assert.Same(console, Console);
         Assert.False(Console.IsShown);
-        game.Click(DebugButton.Current!.Object.Find("DebugButton")!.Rect.ScreenBounds.Center);
+        game.Click(DebugButton.Current!.Object.Find("DebugButton")!);
         game.Run(0.3f);
         Assert.True(Console.IsShown);
     }
@@ -169,7 +169,7 @@ public sealed class ConsoleTests : IDisposable
         game.Run(0.6f);
         var title = Scene.Roots.Single(root => root.Get<HomeScreen>() is not null);
         var row = hierarchy.Object.Find(title.Name)!;
-        game.Click(row.Find("info")!.Rect.ScreenBounds.Center);
+        game.Click(row.Find("info")!);
         game.Run(0.6f);
 
         Assert.Same(title, HierarchyView.Selected);
