@@ -183,9 +183,9 @@ public sealed class LobbyTests : IDisposable
     [InlineData(false)]
     public void With_the_game_server_unreachable_or_silent_a_returning_player_goes_from_the_title_through_the_map_into_a_level(bool silent)
     {
-        using var server = silent ? new LoopbackServer((_, _, cancel) => Task.Delay(Timeout.Infinite, cancel)) : null;
+        using var server = BadServers.Start(silent ? "hangs" : BadServers.Refuses);
         var settings = folder.PathOf("settings.json");
-        File.WriteAllText(settings, $$"""{ "ApiBaseUrl": "{{server?.Api() ?? TitleTests.RefusingAddress()}}" }""");
+        File.WriteAllText(settings, $$"""{ "ApiBaseUrl": "{{server.Address}}" }""");
         using var game = new HeadlessHost(new()
         {
             DataFolder = folder.PathOf("game"),
