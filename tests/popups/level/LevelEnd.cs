@@ -64,7 +64,7 @@ public sealed class LevelEnd : IDisposable
 
     sealed class EventLevelScreen() : BaseScreen(music: "Map");
 
-    public void PressPause() => Game.Click(Scene.FindAll<AnimatedButton>().First(button => button.Object.Name == "pause"));
+    void PressPause() => Game.Click(Scene.FindAll<AnimatedButton>().First(button => button.Object.Name == "pause"));
 
     /// <summary>Makes a level part of the downloaded content; a special stage's comes with the tables.</summary>
     public static void AddLevel(int number, string text) => LevelSession.Publish(number, text);

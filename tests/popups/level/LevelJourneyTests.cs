@@ -149,16 +149,12 @@ public sealed class LevelJourneyTests
         using var end = LevelEnd.Open(3, LevelEnd.OneShotLoss);
         Player.joltEventLevel = 2;
 
-        end.PressPause();
-        end.Game.WaitForDialog<PausePopup>();
-        end.Game.Click("Restart");
-        end.Game.WaitForDialog<ReStartPopup>();
+        end.Reach("asked to restart");
         end.Game.Click("Restart");
         end.Game.RunUntil(() => end.Level.IsReady, seconds: 30);
         Assert.Equal(0, Saved.Record.joltEventLevel);
 
-        end.PressPause();
-        end.Game.WaitForDialog<PausePopup>();
+        end.Reach("paused");
         end.Game.Click("Quit");
         end.Game.WaitForDialog<MessageBoxPopup>();
         end.Game.Click("Quit");

@@ -75,10 +75,7 @@ public sealed class StartingBoosterTests
         end.Game.Click("Play");
         Assert.True(end.Level.WaitForTurn());
 
-        end.PressPause();
-        end.Game.WaitForDialog<PausePopup>();
-        end.Game.Click("Restart");
-        end.Game.WaitForDialog<ReStartPopup>();
+        end.Reach("asked to restart");
         end.Game.Click("Restart");
         Assert.True(end.Level.WaitForTurn());
         Assert.Equal((1, 0), (OnBoard(end, CoverType.RainbowJolt), OnBoard(end, CoverType.FlashJolt)));
