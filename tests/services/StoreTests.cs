@@ -103,9 +103,8 @@ public sealed class StoreTests : IDisposable
     {
         (Player.next_level, Player.attendant, Player.lastDailyRecvTime, Player.lastWheelSpinTime) = (7, 0, Records.WriteDate(UserInfo.Now), Records.WriteDate(UserInfo.Now));
         UserInfoMgr.saveLocal();
-        ExtendPrefs.SetInt(HomeScreen.ReadContractKey, 1);
-        game.Click("Play");
-        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { CurrentPopups.Count: 0 } && !LevelScreen.IsBusy && !Transition.IsIng, seconds: 20);
+        game.EnterLobby(settle: false);
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { CurrentPopups.Count: 0 } && !LevelScreen.IsBusy, seconds: 20);
         var vipButton = ((LevelScreen)BaseScreen.currBaseScreen!).VIPButton.Object;
 
         Buy(PurchaseManager.VipProduct, "Buy");

@@ -16,7 +16,7 @@ public sealed class LobbyTests : IDisposable
         Player.next_level = 25;
         Player.PiggyBankCoin = GameplayConstants.MaxPiggyBankCoin;
         UserInfoMgr.saveLocal();
-        EnterLobby(game);
+        game.EnterLobby();
 
         foreach (var offer in new[] { typeof(AttendancePopup), typeof(RoulettePopup), typeof(PiggyBankAccounPopup), typeof(FreeCoinPopup) })
         {
@@ -58,7 +58,7 @@ public sealed class LobbyTests : IDisposable
             using var game = Boot(start.AddDays(day).AddMinutes(day * 7));
             if (day == 0)
                 Player.next_level = 8;
-            EnterLobby(game);
+            game.EnterLobby();
 
             var gift = game.WaitForDialog<AttendancePopup>();
             Assert.Equal(day % AttendancePopup.Days + 1, AttendancePopup.GetDailyRewardIndex());
@@ -87,7 +87,7 @@ public sealed class LobbyTests : IDisposable
         Player.mission_infos[MissionMgr.StarMission] = 18;
         MissionMgr.Instance.SetStarMissionChange(3);
         UserInfoMgr.saveLocal();
-        EnterLobby(game, settle: false);
+        game.EnterLobby(settle: false);
 
         var widget = Lobby.MissionWdgt;
         game.RunUntil(() => widget.IsOpenMissions);
@@ -120,7 +120,7 @@ public sealed class LobbyTests : IDisposable
         Player.next_level = next;
         NothingDueToday();
         ExtendPrefs.SetString("DoNotShowFreeCoinPop", Records.WriteDate(UserInfo.Now));
-        EnterLobby(game);
+        game.EnterLobby();
         game.RunUntil(() => Lobby.CurrentPopups.Count == 0 && !LevelScreen.IsBusy);
 
         var widget = Lobby.MissionWdgt;
@@ -144,7 +144,7 @@ public sealed class LobbyTests : IDisposable
         Player.next_level = 7;
         (Player.PiggyBankCoin, Player.subscribed_vip, Player.vipExpireDate) = (GameplayConstants.MaxPiggyBankCoin, true, Records.WriteDate(UserInfo.Now.AddDays(3)));
         NothingDueToday();
-        EnterLobby(game);
+        game.EnterLobby();
         game.PressBack();
         game.RunUntil(() => Lobby.CurrentPopups.Count == 0 && !LevelScreen.IsBusy);
 
@@ -195,7 +195,7 @@ public sealed class LobbyTests : IDisposable
         Assert.False(UserInfoMgr.isRecvLogin);
         Player.next_level = 4;
         NothingDueToday();
-        EnterLobby(game);
+        game.EnterLobby();
 
         game.Click(LevelScrollCtrl.Current.GetLevelButton(4)!);
         Assert.Equal(4, game.WaitForDialog<StartGamePopup>().numLevel);
@@ -213,7 +213,7 @@ public sealed class LobbyTests : IDisposable
         File.WriteAllText(settings, channel is null ? "{}" : $$"""{ "VideoChannelUrl": "{{channel}}" }""");
         using var game = new HeadlessHost(new() { DataFolder = folder.PathOf("game"), SettingsFile = settings });
         Player.next_level = 5;
-        EnterLobby(game, settle: false);
+        game.EnterLobby(settle: false);
         Assert.Equal(shown, Lobby.Object.Find("Video")!.ActiveSelf);
     }
 
@@ -223,7 +223,7 @@ public sealed class LobbyTests : IDisposable
         using var game = Boot();
         Player.next_level = 5;
         NothingDueToday();
-        EnterLobby(game);
+        game.EnterLobby();
         game.RunUntil(() => Lobby is { CurrentPopups.Count: 0, IsWalking: false } && !LevelScreen.IsBusy);
 
         var landed = false;
@@ -242,16 +242,6 @@ public sealed class LobbyTests : IDisposable
     {
         (Player.attendant, Player.lastDailyRecvTime, Player.lastWheelSpinTime) = (0, Records.WriteDate(UserInfo.Now), Records.WriteDate(UserInfo.Now));
         UserInfoMgr.saveLocal();
-    }
-
-    // Anyone who has come this far has agreed to the terms long ago.
-    static void EnterLobby(HeadlessHost game, bool settle = true)
-    {
-        ExtendPrefs.SetInt(HomeScreen.ReadContractKey, 1);
-        game.Click("Play");
-        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && LevelScrollCtrl.Inst is not null && !Transition.IsIng, seconds: 20);
-        if (settle)
-            game.RunUntil(() => LevelScrollCtrl.Current.GetAvatar().Object.ActiveSelf);
     }
 
     static void Revisit(HeadlessHost game)
