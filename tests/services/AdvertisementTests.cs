@@ -145,11 +145,9 @@ public sealed class AdvertisementTests : IDisposable
         Placeholders.Playing!.Close();
         game.Run(0.2f);
 
-        var events = File.ReadAllLines(DeviceServices.Current.DataFolder.PathOf("events.jsonl"));
         Assert.Equal(
             ["af_ad_view Reward", "af_ad_click Reward", "af_rv_complete "],
-            events.Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!).Where(line => (string?)line["service"] == "Attribution")
-                .Select(line => $"{line["event"]} {line["values"]?["af_adrev_ad_type"]}"));
+            SentEvents.To(EventService.Attribution).Select(line => $"{line["event"]} {line["values"]?["af_adrev_ad_type"]}"));
     }
 
     long InterstitialsCounted() =>

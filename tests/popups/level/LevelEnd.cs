@@ -120,14 +120,8 @@ public sealed class LevelEnd : IDisposable
     }
 
     /// <summary>The analytics events sent so far, as "event {values}".</summary>
-    public List<string> Analytics()
-    {
-        var file = Path.Combine(Game.DataFolder, "events.jsonl");
-        return File.Exists(file)
-            ? [.. File.ReadAllLines(file).Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!)
-                .Where(line => (string?)line["service"] == "Analytics").Select(line => $"{line["event"]} {line["values"]!.ToJsonString()}")]
-            : [];
-    }
+    public List<string> Analytics() =>
+        [.. SentEvents.To(EventService.Analytics).Select(line => $"{line["event"]} {line["values"]!.ToJsonString()}")];
 
     public void Dispose() => Game.Dispose();
 
