@@ -119,11 +119,7 @@ public sealed partial class WinPopup : EndGamePopup
     {
         Object.SetActive(false);
         ShowMediumRectangle(false);
-        GiftBoxPopup.Pop(gift => gift.SetGrade(box, play: true, () => RewardPopup.Pop(reward =>
-        {
-            ExtendPrefs.DeleteKey(LevelScreen.LevelClearRewardKey);
-            reward.SetInfo(box, VIPBonus: false);
-        })));
+        LevelScreen.OpenLevelReward(box);
         ZoqEventManager.addEventListener(GameEvents.PopupDestroy, OnRewardTaken);
 
         void OnRewardTaken(ZEvent e)

@@ -137,13 +137,6 @@ public sealed partial class LevelScreen
         new("special stage notice", SpecialStageOpenPopup.isNoticeDue, SpecialStageOpenPopup.PopNotice),
     ];
 
-    /// <summary>Opens the box that the level earned on screen, then grants what was in it.</summary>
-    static void OpenLevelReward(string box) => GiftBoxPopup.Pop(gift => gift.SetGrade(box, play: true, () => RewardPopup.Pop(reward =>
-    {
-        ExtendPrefs.DeleteKey(LevelClearRewardKey);
-        reward.SetInfo(box, VIPBonus: false);
-    })));
-
     IEnumerator<Wait> Walk(LevelAvatar avatar, Vector2 target)
     {
         IsWalking = true;

@@ -110,11 +110,7 @@ public sealed partial class EventLevelScreen : BaseScreen
     IEnumerator<Wait> HandOut(string box)
     {
         yield return Wait.Until(() => !isHasOpenedPopup);
-        GiftBoxPopup.Pop(gift => gift.SetGrade(box, play: true, () => RewardPopup.Pop(reward =>
-        {
-            ExtendPrefs.DeleteKey(LevelScreen.LevelClearRewardKey);
-            reward.SetInfo(box, VIPBonus: false);
-        })));
+        LevelScreen.OpenLevelReward(box);
         yield return Wait.Frame;
         yield return Wait.Until(() => !isHasOpenedPopup);
         yield return Wait.Seconds(RewardPause);
