@@ -151,7 +151,7 @@ public sealed class AdvertisementTests : IDisposable
     }
 
     long InterstitialsCounted() =>
-        game.Session.Server!.CountOf(nameof(WebConnector.ADD_COUNT_TYPE.InterstitialAd), $"{UserInfo.Now.Year}_{UserInfo.Now.Month}");
+        game.Session.Server!.CountOf(nameof(WebConnector.ADD_COUNT_TYPE.InterstitialAd), WebConnector.CountMonth);
 
     static void ServerRuns(EVENT_TYPE kind) => UserInfoMgr.SrvInfo.events =
         [new SrvEvent { name = kind.ToString(), start = "2027-01-01 00:00:00", until = "2028-01-01 00:00:00" }];

@@ -66,11 +66,13 @@ public sealed partial class WebConnector
     public void SetInGameLog(InGameLogBody body, Action<bool>? onComplete = null) =>
         CallForFlag("db/setInGameLog", Records.WriteCompact(body), "setInGameLog error ", "setInGameLog ", onComplete);
 
-    /// <summary>Counts one more of the kind in the game clock's month, such as "2024_4".</summary>
+    /// <summary>The game clock's month, under which the monthly counts are kept, such as "2024_4".</summary>
+    public static string CountMonth => $"{UserInfo.Now.Year}_{UserInfo.Now.Month}";
+
+    /// <summary>Counts one more of the kind in the game clock's month.</summary>
     public void AddMonthlyCountLog(ADD_COUNT_TYPE type, Action<bool>? onComplete = null)
     {
-        var now = UserInfo.Now;
-        var body = new AddCountLogBody(type.ToString(), $"{now.Year}_{now.Month}");
+        var body = new AddCountLogBody(type.ToString(), CountMonth);
         CallForFlag("db/addMonthlyCountLog", Records.WriteCompact(body), "addCountLog error ", "addCountLog ", onComplete);
     }
 

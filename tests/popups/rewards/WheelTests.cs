@@ -118,8 +118,7 @@ public sealed class WheelTests : IDisposable
         game.Click(wheel.Object.Find("AdSpin")!);
         game.WatchAd(watched);
         game.Run(0.5f);
-        game.AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });
-        Assert.Equal(earned ? 1 : 0, game.Session.Server!.CountOf(nameof(WebConnector.ADD_COUNT_TYPE.RouletteAD), $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
+        Assert.Equal(earned ? 1 : 0, game.Counted(WebConnector.ADD_COUNT_TYPE.RouletteAD));
         if (!earned)
         {
             Assert.Equal((false, true, true, null), (wheel.isSpining, wheel.Object.Find("Close")!.ActiveSelf, RoulettePopup.isCanAD_Spin(), User.lastAD_WheelSpinTime));

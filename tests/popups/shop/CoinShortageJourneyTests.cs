@@ -85,7 +85,7 @@ public sealed class CoinShortageJourneyTests : IDisposable
         var saved = Holdings.Stored();
         Assert.Equal((earned["Gold"] - price, bought - 1 + earned.GetValueOrDefault("Bomb")), (saved["Gold"], saved["Bomb"]));
         Assert.Equal(0, FreeCoinPopup.AdsLeftToday);
-        Assert.Equal(2, Counted(WebConnector.ADD_COUNT_TYPE.FreeCoinAD));
+        Assert.Equal(2, game.Counted(WebConnector.ADD_COUNT_TYPE.FreeCoinAD));
         Assert.True(session.IsReady, "the level takes the next shot");
     }
 
@@ -96,11 +96,5 @@ public sealed class CoinShortageJourneyTests : IDisposable
         game.Click(at);
         game.Click(at);
         game.Run(0.6f);
-    }
-
-    long Counted(WebConnector.ADD_COUNT_TYPE counter)
-    {
-        game.AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });
-        return game.Session.Server!.CountOf(counter.ToString(), $"{UserInfo.Now.Year}_{UserInfo.Now.Month}");
     }
 }

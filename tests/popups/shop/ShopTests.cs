@@ -143,7 +143,7 @@ public sealed class ShopTests : IDisposable
         WatchAd(toTheEnd: true);
         var reward = Game.WaitForDialog<RewardPopup>();
         Assert.Equal([("Gold", 450)], reward.Tiles.Select(tile => (tile.type, tile.amount)));
-        Assert.Equal((490, 0, 1, 1), (Saved.Record.num_coins, Saved.Record.PiggyBankCoin, told, Counted(WebConnector.ADD_COUNT_TYPE.PiggyBankAD)));
+        Assert.Equal((490, 0, 1, 1), (Saved.Record.num_coins, Saved.Record.PiggyBankCoin, told, Game.Counted(WebConnector.ADD_COUNT_TYPE.PiggyBankAD)));
         Assert.False(piggy.IsClosing);
 
         Collect();
@@ -180,7 +180,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal([100, 200, 300, 400, 500], gains);
         Assert.Equal(6, shown.Count);
         Assert.Equal(Holdings.Shown(shown), Holdings.Gained(before));
-        Assert.Equal(5, Counted(WebConnector.ADD_COUNT_TYPE.FreeCoinAD));
+        Assert.Equal(5, Game.Counted(WebConnector.ADD_COUNT_TYPE.FreeCoinAD));
         Assert.Empty(Open);
         Assert.Equal(0, FreeCoinPopup.AdsLeftToday);
 
@@ -442,12 +442,6 @@ public sealed class ShopTests : IDisposable
         Game.Click("Collect");
         Game.RunUntil(() => !reward.Object.IsAlive() && !play.Screen.IsLockInput());
         Game.Run(0.6f);
-    }
-
-    long Counted(WebConnector.ADD_COUNT_TYPE counter)
-    {
-        Game.AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });
-        return Game.Session.Server!.CountOf(counter.ToString(), $"{UserInfo.Now.Year}_{UserInfo.Now.Month}");
     }
 
     void BuyInTestStore(string product, string answer)

@@ -229,7 +229,7 @@ public sealed class WebConnectorTests : IDisposable
 
         Assert.Equal<object?>(
             [1, true, 2, (0, (int?)14, (int?)7), true, (0, "[1,2]"), (0, "[1,2]"), (1, (string?)null), true, true, 0, 1], answers);
-        Assert.Equal(1, local.CountOf("FirstSplash", $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
+        Assert.Equal(1, local.CountOf("FirstSplash", WebConnector.CountMonth));
         Assert.Contains("\"isComplete\":true", Assert.Single(local.LogOf("setInGameLog")));
     }
 
