@@ -127,12 +127,10 @@ public sealed class TitleTests
     {
         using var folder = new TempFolder();
         using var server = BadServers.Start(silent ? "hangs" : BadServers.Refuses);
-        var settings = folder.PathOf("settings.json");
-        File.WriteAllText(settings, $$"""{ "ApiBaseUrl": "{{server.Address}}" }""");
         using var game = new HeadlessHost(new()
         {
             DataFolder = folder.PathOf("game"),
-            SettingsFile = settings,
+            SettingsFile = server.SettingsIn(folder),
             Network = new() { Stall = TimeSpan.FromSeconds(1) },
         });
         Assert.False(UserInfoMgr.isRecvLogin);

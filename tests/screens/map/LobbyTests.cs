@@ -184,12 +184,10 @@ public sealed class LobbyTests : IDisposable
     public void With_the_game_server_unreachable_or_silent_a_returning_player_goes_from_the_title_through_the_map_into_a_level(bool silent)
     {
         using var server = BadServers.Start(silent ? "hangs" : BadServers.Refuses);
-        var settings = folder.PathOf("settings.json");
-        File.WriteAllText(settings, $$"""{ "ApiBaseUrl": "{{server.Address}}" }""");
         using var game = new HeadlessHost(new()
         {
             DataFolder = folder.PathOf("game"),
-            SettingsFile = settings,
+            SettingsFile = server.SettingsIn(folder),
             Network = new() { Stall = TimeSpan.FromSeconds(1) },
         });
         Assert.False(UserInfoMgr.isRecvLogin);

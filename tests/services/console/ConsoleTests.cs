@@ -146,8 +146,7 @@ public sealed class ConsoleTests : IDisposable
     {
         using var folder = new TempFolder();
         using var server = BadServers.Start(BadServers.Refuses);
-        File.WriteAllText(folder.PathOf("settings.json"), $$"""{ "ApiBaseUrl": "{{server.Address}}" }""");
-        using var offline = new HeadlessHost(new() { SettingsFile = folder.PathOf("settings.json"), Network = new() { Stall = TimeSpan.FromSeconds(1) } });
+        using var offline = new HeadlessHost(new() { SettingsFile = server.SettingsIn(folder), Network = new() { Stall = TimeSpan.FromSeconds(1) } });
         OpenAsDeveloper(offline);
         (Player.next_level, Player.num_coins) = (7, 123);
         UserInfoMgr.saveLocal();
