@@ -25,7 +25,7 @@ public partial class StartGamePopup
         if (IsClosing)
             yield break;
 
-        if (Player.next_level <= 1 && ExtendPrefs.GetInt("next_playing_level", 0) <= 1)
+        if (Player.next_level <= 1 && ExtendPrefs.GetInt(UserInfoMgr.NextPlayingLevelKey, 0) <= 1)
         {
             Spotlight(playButton.Face.Rect, Vector2.Zero);
             TutorialUnmaskMgr.Instance.SetRect(true);

@@ -6,8 +6,6 @@ namespace Orbwright;
 /// </summary>
 public sealed partial class SettingsPopup
 {
-    const string NextPlayingLevelKey = "next_playing_level";
-
     public void OnGoogleClick()
     {
         if (IsSignedIn)
@@ -48,7 +46,7 @@ public sealed partial class SettingsPopup
                 UserInfoMgr.Login(_ =>
                 {
                     ParentScreen?.UnlockInput();
-                    ExtendPrefs.DeleteKey(NextPlayingLevelKey);
+                    ExtendPrefs.DeleteKey(UserInfoMgr.NextPlayingLevelKey);
                     LevelScrollCtrl.Inst?.UpdateContents();
                     Close();
                     (ParentScreen as LevelScreen)?.Init();

@@ -80,7 +80,7 @@ public sealed partial class LevelScreen
         var playLevel = Math.Max(1, UserInfoMgr.NextPlayLevel);
         if (nextLevel < playLevel)
         {
-            ExtendPrefs.SetInt(NextPlayingLevelKey, nextLevel);
+            ExtendPrefs.SetInt(UserInfoMgr.NextPlayingLevelKey, nextLevel);
             playLevel = nextLevel;
         }
 

@@ -27,7 +27,7 @@ public sealed class LevelJourneyTests
         Assert.True(end.TakeGiftBox());
         var start = end.Game.WaitForDialog<StartGamePopup>();
         Assert.Equal(6, start.numLevel);
-        Assert.Equal(6, ExtendPrefs.GetInt(WinPopup.NextLevelPopKey));
+        Assert.Equal(6, ExtendPrefs.GetInt(LevelScreen.NextLevelPopKey));
 
         end.Game.Click("Play");
         end.Game.RunUntil(() => end.Level.IsReady, seconds: 30);
