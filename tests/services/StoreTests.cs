@@ -181,7 +181,7 @@ public sealed class StoreTests : IDisposable
 
         var success = JsonNode.Parse(Assert.Single(Server.LogOf("push/PurchaseSuccess")))!;
         var product = DeviceServices.Current.Store.Find(PurchaseManager.NoAdsProduct)!;
-        Assert.Equal((PurchaseManager.NoAdsProduct, product.Title, TestStore.CurrencyCode, ExtendPrefs.GetString("Google_ID", "NoID")),
+        Assert.Equal((PurchaseManager.NoAdsProduct, product.Title, TestStore.CurrencyCode, ExtendPrefs.GetString(UserInfoMgr.GoogleIdKey, "NoID")),
             ((string?)success["pid"], (string?)success["title"], (string?)success["currency"], (string?)success["uid"]));
         Assert.False(string.IsNullOrEmpty((string?)success["tr_id"]));
         Assert.Equal(told, (string?)JsonNode.Parse(Server.LogOf("push/PurchaseFail")[0])!["msg"]);

@@ -10,8 +10,8 @@ public sealed partial class SettingsPopup
     {
         if (IsSignedIn)
         {
-            ExtendPrefs.DeleteKey(GoogleIdKey);
-            ExtendPrefs.DeleteKey(AppleIdKey);
+            ExtendPrefs.DeleteKey(UserInfoMgr.GoogleIdKey);
+            ExtendPrefs.DeleteKey(UserInfoMgr.AppleIdKey);
             UserInfoMgr.SaveMyinfoNet();
             DeviceServices.Current.SignIn.SignOut();
             Close();
@@ -34,9 +34,9 @@ public sealed partial class SettingsPopup
 
     void SignedIn(GamePlayer player)
     {
-        ExtendPrefs.SetString(GoogleIdKey, player.Id);
-        ExtendPrefs.DeleteKey(AppleIdKey);
-        ExtendPrefs.DeleteKey(FacebookIdKey);
+        ExtendPrefs.SetString(UserInfoMgr.GoogleIdKey, player.Id);
+        ExtendPrefs.DeleteKey(UserInfoMgr.AppleIdKey);
+        ExtendPrefs.DeleteKey(UserInfoMgr.FacebookIdKey);
         ZOQ.Log("Login ID : " + player.Id);
         ParentScreen?.LockInput();
         UserInfoMgr.isHasSocialID_DB(exists =>

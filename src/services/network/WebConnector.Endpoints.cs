@@ -144,8 +144,8 @@ public sealed partial class WebConnector
     /// <summary>The ids of the stored sign-ins, with the placeholder for a missing one.</summary>
     static BasicPacketBody StoredIds() => new()
     {
-        UID = ExtendPrefs.GetString("Google_ID", NoId),
-        FID = ExtendPrefs.GetString("Facebook_ID", NoId),
+        UID = ExtendPrefs.GetString(UserInfoMgr.GoogleIdKey, NoId),
+        FID = ExtendPrefs.GetString(UserInfoMgr.FacebookIdKey, NoId),
         DID = ZOQ_Utill.GetUniqueID(),
     };
 

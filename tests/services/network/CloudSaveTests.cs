@@ -244,7 +244,7 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     static void SignInAsAnn(HeadlessHost game) =>
-        ExtendPrefs.SetString("Google_ID", game.Session.Device.SignIn.SignIn("Ann").Id);
+        ExtendPrefs.SetString(UserInfoMgr.GoogleIdKey, game.Session.Device.SignIn.SignIn("Ann").Id);
 
     static bool Await(HeadlessHost game, Action<Action<bool>> call)
     {

@@ -24,7 +24,7 @@ public sealed class WebConnectorTests : IDisposable
         using var server = LoopbackServer.Answering(_ => (200, """{"returnCode":0,"data":"{}","errorMessage":""}"""));
         var device = Device(server);
         device.Calendar.SetUtcNow(new DateTimeOffset(2024, 4, 30, 20, 0, 0, TimeSpan.Zero));
-        device.Preferences.SetString("Google_ID", "g-1");
+        device.Preferences.SetString(UserInfoMgr.GoogleIdKey, "g-1");
         var did = ZOQ_Utill.GetUniqueID();
         var web = WebConnector.Instance;
 
@@ -203,7 +203,7 @@ public sealed class WebConnectorTests : IDisposable
         using var front = ServerFront.Over(local);
         owned.Add(local);
         var device = Device(front);
-        device.Preferences.SetString("Google_ID", "g-1");
+        device.Preferences.SetString(UserInfoMgr.GoogleIdKey, "g-1");
         var web = WebConnector.Instance;
 
         var answers = new List<object?>();
