@@ -81,11 +81,7 @@ public sealed partial class LevelScreen : BaseScreen
             GameSecTimer.Instance.startSecTimer();
         }
 
-        if (!ExtendPrefs.HasKey(FirstLevelEnterKey))
-        {
-            ExtendPrefs.SetInt(FirstLevelEnterKey, 1);
-            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.FirstLevel);
-        }
+        WebConnector.Instance.CountFirstTime(FirstLevelEnterKey, WebConnector.ADD_COUNT_TYPE.FirstLevel);
     }
 
     protected override void OnStart()

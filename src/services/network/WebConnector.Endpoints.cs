@@ -76,6 +76,16 @@ public sealed partial class WebConnector
         CallForFlag("db/addMonthlyCountLog", Records.WriteCompact(body), "addCountLog error ", "addCountLog ", onComplete);
     }
 
+    /// <summary>Counts the kind the first time that it happens on this device, which the preference <paramref name="key"/> remembers.</summary>
+    public void CountFirstTime(string key, ADD_COUNT_TYPE type)
+    {
+        if (ExtendPrefs.HasKey(key))
+            return;
+
+        ExtendPrefs.SetInt(key, 1);
+        AddMonthlyCountLog(type);
+    }
+
     public void PushDataWithPath(string path, string jsn, Action<bool>? onComplete = null)
     {
         if (string.IsNullOrEmpty(path))
