@@ -13,6 +13,7 @@ public abstract class Popup : Component
 
     Animator? animator;
     Action? backKeyAction;
+    bool watchingAd;
 
     /// <summary>Whether the back key closes the dialog. Switch it off to stay open, or to subscribe another handler.</summary>
     public bool UseBackKey { get; set; } = true;
@@ -51,6 +52,24 @@ public abstract class Popup : Component
             if (!IsClosing)
                 action();
         }
+    }
+
+    /// <summary>
+    /// Shows a rewarded advertisement and runs the reward once, only if it was watched to the end and the dialog is still open.
+    /// A press while the video plays does nothing, since the video outlasts the button's own half second.
+    /// </summary>
+    protected void WatchRewardAd(Action onWatched)
+    {
+        if (IsClosing || watchingAd || AdvertisementMgr.Get() is not { } ads)
+            return;
+
+        watchingAd = true;
+        ads.ShowRewardAd(watched =>
+        {
+            watchingAd = false;
+            if (watched && !IsClosing)
+                onWatched();
+        });
     }
 
     /// <summary>Closes the dialog, unless it is closing already.</summary>

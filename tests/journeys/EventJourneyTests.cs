@@ -163,8 +163,7 @@ public sealed class EventJourneyTests : IDisposable
 
     void OpenFromTitle()
     {
-        ExtendPrefs.SetInt(HomeScreen.ReadContractKey, 1);
-        game.Click("Play");
+        game.EnterLobby(settle: false);
         Settle();
     }
 
@@ -178,7 +177,7 @@ public sealed class EventJourneyTests : IDisposable
     void Settle()
     {
         game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { LockCount: 0 } && !Transition.IsIng, seconds: 20);
-        LobbyOffers.WaveAway(game);
+        game.WaveAwayOffers();
     }
 
     void GoTo(DayOfWeek day, int hour, int minute = 0, int second = 0)

@@ -96,10 +96,7 @@ public sealed class ScreenTests : IDisposable
             game.Run(0.2f);
         }
 
-        var sent = File.ReadAllLines(DeviceServices.Current.DataFolder.PathOf("events.jsonl"))
-            .Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!)
-            .Where(line => (string?)line["service"] == "Social")
-            .Select(line => (string?)line["event"]);
+        var sent = SentEvents.To(EventService.Social).Select(line => (string?)line["event"]);
         Assert.Equal([nameof(HomeScreen), nameof(LevelScreen), nameof(EventLevelScreen), nameof(GameScreen)], sent.Where(name => name!.EndsWith("Screen")));
     }
 

@@ -13,7 +13,7 @@ public sealed class AdvertisementTests : IDisposable
 
     static AdvertisementMgr Ads => AdvertisementMgr.Instance;
     static MaxAdvertisementMgr Network => MaxAdvertisementMgr.Instance;
-    static PlaceholderAds Placeholders => (PlaceholderAds)DeviceServices.Current.Ads;
+    static PlaceholderAds Placeholders => Watching.Placeholders;
 
     public void Dispose() => game.Dispose();
 
@@ -27,7 +27,7 @@ public sealed class AdvertisementTests : IDisposable
         game.Run(watched);
         Assert.Empty(answers);
 
-        game.Click(Placeholders.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+        game.CloseAd();
         game.Run(0.1f);
         Assert.Equal([earned], answers);
         Assert.Null(Placeholders.Playing);
@@ -140,20 +140,18 @@ public sealed class AdvertisementTests : IDisposable
     {
         Ads.ShowRewardAd(answers.Add);
         game.Run(0.5f);
-        game.Click(Placeholders.Playing!.Object.Find("ui/panel")!.Rect.ScreenBounds.Center);
+        game.Click(Placeholders.Playing!.Object.Find("ui/panel")!);
         game.Run(3);
         Placeholders.Playing!.Close();
         game.Run(0.2f);
 
-        var events = File.ReadAllLines(DeviceServices.Current.DataFolder.PathOf("events.jsonl"));
         Assert.Equal(
             ["af_ad_view Reward", "af_ad_click Reward", "af_rv_complete "],
-            events.Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!).Where(line => (string?)line["service"] == "Attribution")
-                .Select(line => $"{line["event"]} {line["values"]?["af_adrev_ad_type"]}"));
+            SentEvents.To(EventService.Attribution).Select(line => $"{line["event"]} {line["values"]?["af_adrev_ad_type"]}"));
     }
 
     long InterstitialsCounted() =>
-        game.Session.Server!.CountOf(nameof(WebConnector.ADD_COUNT_TYPE.InterstitialAd), $"{UserInfo.Now.Year}_{UserInfo.Now.Month}");
+        game.Session.Server!.CountOf(nameof(WebConnector.ADD_COUNT_TYPE.InterstitialAd), WebConnector.CountMonth);
 
     static void ServerRuns(EVENT_TYPE kind) => UserInfoMgr.SrvInfo.events =
         [new SrvEvent { name = kind.ToString(), start = "2027-01-01 00:00:00", until = "2028-01-01 00:00:00" }];

@@ -12,8 +12,6 @@ public sealed class EconomyTests : IDisposable
 
     static GameInfoMgr Info => GameInfoMgr.Instance;
 
-    static UserInfo? Stored => ExtendPrefs.HasKey(UserInfoMgr.RecordKey) ? Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey, "")) : null;
-
     [Theory]
     [InlineData(-1, "buy", 100, false, 1000, 900)]
     [InlineData(-1, "spend", 100, false, 800, null)]
@@ -33,7 +31,7 @@ public sealed class EconomyTests : IDisposable
 
         Assert.Equal(balance, Player.num_coins);
         Assert.Equal([balance], heard);
-        Assert.Equal(stored, Stored?.num_coins);
+        Assert.Equal(stored, Saved.RecordIfAny?.num_coins);
     }
 
     [Theory]
@@ -51,7 +49,7 @@ public sealed class EconomyTests : IDisposable
         game.Run(1.05f);
         Assert.Equal(countdown, left());
         Assert.Equal(caughtUp, heard());
-        Assert.Equal(caughtUp, Stored?.num_lives ?? lives);
+        Assert.Equal(caughtUp, Saved.RecordIfAny?.num_lives ?? lives);
     }
 
     [Fact]
@@ -71,7 +69,7 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal(4, Player.num_lives);
         game.Run(1.05f);
         Assert.InRange(left() ?? 0, 1795, 1799);
-        Assert.Equal(4, Stored?.num_lives);
+        Assert.Equal(4, Saved.RecordIfAny?.num_lives);
     }
 
     [Fact]
@@ -89,7 +87,7 @@ public sealed class EconomyTests : IDisposable
         ZOQ.Written += (_, line) => uploads.AddRange(line.StartsWith("User info save", StringComparison.Ordinal) ? [line] : []);
         lives.RefillLives();
         Assert.Equal((5, 400), (Player.num_lives, Player.num_coins));
-        Assert.Equal((5, 400), (Stored?.num_lives, Stored?.num_coins));
+        Assert.Equal((5, 400), (Saved.RecordIfAny?.num_lives, Saved.RecordIfAny?.num_coins));
         Assert.True(game.AwaitNetwork(() => uploads.Count > 0));
         Assert.Equal(["User info saved !!"], uploads);
     }

@@ -55,9 +55,7 @@ public sealed class RemoveAdsButtonOnTheMapTests : IDisposable
         var player = UserInfoMgr.UserInfo;
         (player.next_level, player.attendant, player.lastDailyRecvTime, player.lastWheelSpinTime) = (25, 0, Records.WriteDate(UserInfo.Now), Records.WriteDate(UserInfo.Now));
         UserInfoMgr.saveLocal();
-        ExtendPrefs.SetInt(HomeScreen.ReadContractKey, 1);
-        game.Click("Play");
-        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && !Transition.IsIng, seconds: 20);
+        game.EnterLobby(settle: false);
         var (button, screen) = (NoAD_Button.Current!, BaseScreen.currBaseScreen!);
 
         // The lobby comes with an offer of its own.

@@ -25,8 +25,8 @@ public sealed class RewardPointsTests : IDisposable
     [InlineData("", "g-2", "GameAccountType=3&GameAccountTypeID=g-2")]
     public void The_web_front_opens_on_the_first_id_that_the_player_has(string social, string platform, string expected)
     {
-        ExtendPrefs.SetString("Facebook_ID", social);
-        ExtendPrefs.SetString("Google_ID", platform);
+        ExtendPrefs.SetString(UserInfoMgr.FacebookIdKey, social);
+        ExtendPrefs.SetString(UserInfoMgr.GoogleIdKey, platform);
         RewardBridgeEncMgr.Instance.GoRewardBridge();
 
         Assert.Equal($"https://points.example/DFLGame?CSN=12&GSN=34&{expected}&GameMarketType=1", Assert.Single(device.Opened).AbsoluteUri);

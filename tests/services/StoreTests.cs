@@ -103,9 +103,8 @@ public sealed class StoreTests : IDisposable
     {
         (Player.next_level, Player.attendant, Player.lastDailyRecvTime, Player.lastWheelSpinTime) = (7, 0, Records.WriteDate(UserInfo.Now), Records.WriteDate(UserInfo.Now));
         UserInfoMgr.saveLocal();
-        ExtendPrefs.SetInt(HomeScreen.ReadContractKey, 1);
-        game.Click("Play");
-        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { CurrentPopups.Count: 0 } && !LevelScreen.IsBusy && !Transition.IsIng, seconds: 20);
+        game.EnterLobby(settle: false);
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { CurrentPopups.Count: 0 } && !LevelScreen.IsBusy, seconds: 20);
         var vipButton = ((LevelScreen)BaseScreen.currBaseScreen!).VIPButton.Object;
 
         Buy(PurchaseManager.VipProduct, "Buy");
@@ -182,7 +181,7 @@ public sealed class StoreTests : IDisposable
 
         var success = JsonNode.Parse(Assert.Single(Server.LogOf("push/PurchaseSuccess")))!;
         var product = DeviceServices.Current.Store.Find(PurchaseManager.NoAdsProduct)!;
-        Assert.Equal((PurchaseManager.NoAdsProduct, product.Title, TestStore.CurrencyCode, ExtendPrefs.GetString("Google_ID", "NoID")),
+        Assert.Equal((PurchaseManager.NoAdsProduct, product.Title, TestStore.CurrencyCode, ExtendPrefs.GetString(UserInfoMgr.GoogleIdKey, "NoID")),
             ((string?)success["pid"], (string?)success["title"], (string?)success["currency"], (string?)success["uid"]));
         Assert.False(string.IsNullOrEmpty((string?)success["tr_id"]));
         Assert.Equal(told, (string?)JsonNode.Parse(Server.LogOf("push/PurchaseFail")[0])!["msg"]);

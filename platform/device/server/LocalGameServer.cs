@@ -20,6 +20,9 @@ public sealed class LocalGameServer : HttpMessageHandler
 
     public const int MaxRequestBytes = 1 << 20;
 
+    /// <summary>How many log entries the server keeps before it lets go of the oldest.</summary>
+    public const int MaxLogEntries = 5000;
+
     const int Success = 0;
     const int NotFound = 1;
     const int Refused = 2;
@@ -32,8 +35,6 @@ public sealed class LocalGameServer : HttpMessageHandler
     GameServerStore? opened;
     readonly string configurationPath;
     readonly TimeProvider clock;
-
-    public const int MaxLogEntries = 5000;
 
     public LocalGameServer(string databasePath, string configurationPath, TimeProvider clock, int maxLogEntries = MaxLogEntries)
     {

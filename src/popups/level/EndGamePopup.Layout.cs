@@ -18,19 +18,33 @@ public abstract partial class EndGamePopup
     // With one, the doors stand to either side of it.
     const float PartedDoorsBelow = 560;
 
-    bool withMediumRectangle;
+    // Where the caption of the score stands, the level's goals can stand instead, each with a tick or a cross.
+    const float GoalScale = 0.45f;
 
-    /// <summary>Whether the dialog was laid out with room for a medium rectangle below it, and so shows one.</summary>
-    public bool HasMediumRectangle => withMediumRectangle;
+    bool withMediumRectangle;
 
     protected SideDoors? sideDoors;
     protected UiRect? buyItem;
 
     protected readonly Label title = Kit.Title("");
     protected readonly Label scoreText = Kit.Heading("", 96, Palette.Dusk, width: 560);
+    readonly Label scoreCaption = Kit.Heading("Score", 44, Palette.Wood, width: 400);
+    readonly UiRect goalGroup = Kit.Area(0, 0).Named("Goals");
+
+    /// <summary>Whether the dialog was laid out with room for a medium rectangle below it, and so shows one.</summary>
+    public bool HasMediumRectangle => withMediumRectangle;
+
+    /// <summary>Places the panel of either template: over the room for a medium rectangle, or above the side doors and an offer.</summary>
+    protected void Arrange(Image panel, bool roomForMediumRectangle)
+    {
+        if (roomForMediumRectangle)
+            MakeRoomForMediumRectangle(panel);
+        else
+            StackBelow(panel);
+    }
 
     /// <summary>Lays the dialog's panel out for the layout with the medium rectangle, with the side doors parted around it.</summary>
-    protected void MakeRoomForMediumRectangle(Image panel)
+    void MakeRoomForMediumRectangle(Image panel)
     {
         withMediumRectangle = true;
         panel.At(0, RaisedBy / ScaleWithMediumRectangle);
@@ -39,7 +53,7 @@ public abstract partial class EndGamePopup
     }
 
     /// <summary>Stacks the side doors and the package offer below the panel.</summary>
-    protected void StackBelow(Image panel)
+    void StackBelow(Image panel)
     {
         sideDoors = new();
         buyItem = Kit.Area(PurchasableItem.PackageRowWidth * OfferScale, PurchasableItem.PackageRowHeight * OfferScale);
@@ -56,11 +70,6 @@ public abstract partial class EndGamePopup
         row.Object.LocalScale = new(OfferScale);
         return row;
     }
-
-    // Where the caption of the score stands, the level's goals can stand instead, each with a tick or a cross.
-    const float GoalScale = 0.45f;
-    readonly Label scoreCaption = Kit.Heading("Score", 44, Palette.Wood, width: 400);
-    readonly UiRect goalGroup = Kit.Area(0, 0).Named("Goals");
 
     /// <summary>The score on a sunken plate, with its caption above.</summary>
     protected ISceneItem ScorePlate() =>

@@ -3,8 +3,6 @@ namespace Orbwright;
 /// <summary>What the two dialogs that sell extra shots share: the price, the advertisement, and the shots that fly to the launcher.</summary>
 public abstract partial class ExtraShotsPopup : Popup
 {
-    bool watchingAd;
-
     protected GameScreen? gameScreen;
 
     protected static GameConfiguration GameConfig => GameInfoMgr.Instance.GameConfig;
@@ -42,23 +40,12 @@ public abstract partial class ExtraShotsPopup : Popup
     /// <summary>Hands the shots over once they are paid for.</summary>
     protected abstract void Grant(GameScreen screen);
 
-    /// <summary>Runs the reward of a rewarded advertisement once, and only if it was watched to the end.</summary>
-    protected void WatchAd(WebConnector.ADD_COUNT_TYPE counter, Action onWatched)
+    /// <summary>Runs the reward of a rewarded advertisement once it has been watched to the end, and counts the video.</summary>
+    protected void WatchAd(WebConnector.ADD_COUNT_TYPE counter, Action onWatched) => WatchRewardAd(() =>
     {
-        if (IsClosing || watchingAd || AdvertisementMgr.Get() is not { } ads)
-            return;
-
-        watchingAd = true;
-        ads.ShowRewardAd(watched =>
-        {
-            watchingAd = false;
-            if (!watched || IsClosing)
-                return;
-
-            WebConnector.Instance.AddMonthlyCountLog(counter);
-            onWatched();
-        });
-    }
+        WebConnector.Instance.AddMonthlyCountLog(counter);
+        onWatched();
+    });
 
     /// <summary>One shot icon flies from the dialog to the launcher for each shot; the counter goes up as each lands.</summary>
     protected void FlyShots(GameScreen screen, int shots, Action onAllLanded)

@@ -12,10 +12,7 @@ public sealed partial class LosePopup
                 ReplayWithBoostersButton("Restart with boosters"),
                 Kit.Button("Try again", Tone.Go, OnReplayButtonPressed, width: 600))
             .With(Kit.CloseButton(OnCloseButtonPressed));
-        if (withMediumRectangle)
-            MakeRoomForMediumRectangle(panel);
-        else
-            StackBelow(panel);
+        Arrange(panel, withMediumRectangle);
     }
 
     [Template("Popups/LosePopup")]

@@ -53,21 +53,12 @@ public sealed partial class PausePopup : Popup
         Level?.GameLogic.RestartGame(GameLogic.START_TYPE.ST_RESTART);
     }
 
-    void RestartWithBoosters()
+    void RestartWithBoosters() => WatchRewardAd(() =>
     {
-        if (AdvertisementMgr.Get() is not { } ads)
-            return;
-
-        ads.ShowRewardAd(watched =>
-        {
-            if (!watched || IsClosing)
-                return;
-
-            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.JoltADRestart);
-            ExtendPrefs.SetInt(StartGamePopup.StartingBoostersAdKey, 1);
-            Restart();
-        });
-    }
+        WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.JoltADRestart);
+        ExtendPrefs.SetInt(StartGamePopup.StartingBoostersAdKey, 1);
+        Restart();
+    });
 
     void Quit()
     {

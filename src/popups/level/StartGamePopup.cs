@@ -10,13 +10,8 @@ public partial class StartGamePopup : Popup
     public const int FlashJoltLevel = 7;
     public const int RainbowJoltLevel = 15;
 
-    const float LessonDelay = 0.4f;
-    const float SpotlightDelay = 0.2f;
-
     bool isStarting;
     bool watchingAd;
-    BaseScreen? heldScreen;
-    bool spotlightOpen;
 
     /// <summary>The level shown; a special stage's number is above 100000.</summary>
     public int numLevel { get; private set; }
@@ -67,83 +62,7 @@ public partial class StartGamePopup : Popup
             rainbowBoost.SetLock();
         if (!BoosterLocks.IsTaught(CoverType.FlashJolt, levelNum))
             flashBoost.SetLock();
-
-        // The screen holds still for a moment, so that nothing is pressed before a lesson's spotlight is up.
-        EndLessonWait();
-        heldScreen = ParentScreen ?? BaseScreen.currBaseScreen;
-        heldScreen?.LockInput();
-        Run(TeachLater());
-    }
-
-    IEnumerator<Wait> TeachLater()
-    {
-        yield return Wait.Seconds(LessonDelay);
-        EndLessonWait();
-        if (IsClosing)
-            yield break;
-
-        if (Player.next_level <= 1 && ExtendPrefs.GetInt("next_playing_level", 0) <= 1)
-        {
-            Spotlight(playButton.Face.Rect, Vector2.Zero);
-            TutorialUnmaskMgr.Instance.SetRect(true);
-            ListenOnce(GameEvents.GamePlayButtonPressed, CloseSpotlight);
-        }
-        else if (numLevel == FlashJoltLevel)
-        {
-            TeachJolt(flashBoost);
-        }
-        else if (numLevel == RainbowJoltLevel)
-        {
-            TeachJolt(rainbowBoost);
-        }
-    }
-
-    /// <summary>Points at a starting booster; the first press of it takes one along, given free if the player has none.</summary>
-    void TeachJolt(StartingBoosterButton button)
-    {
-        Spotlight(button.Rect, new Vector2(2));
-        button.SetForTutorial();
-        ListenOnce(GameEvents.OnClickJolt, () =>
-        {
-            var owned = Player.num_starting_boosters;
-            var name = button.boosterBubbleType.ToString();
-            if (owned.GetValueOrDefault(name) <= 0)
-            {
-                owned[name] = 1;
-                UserInfoMgr.saveLocal();
-            }
-
-            button.UpdateAmount(owned[name]);
-            CloseSpotlight();
-        });
-    }
-
-    void Spotlight(UiRect target, Vector2 scale)
-    {
-        spotlightOpen = true;
-        TutorialUnmaskMgr.Instance.SetTarget(target, showfinger: true, scale, SpotlightDelay);
-    }
-
-    void CloseSpotlight()
-    {
-        if (!spotlightOpen)
-            return;
-
-        spotlightOpen = false;
-        TutorialUnmaskMgr.CloseAny();
-    }
-
-    void ListenOnce(string eventName, Action action) => ZoqEventManager.addEventListener(eventName, e =>
-    {
-        ZoqEventManager.removeEventListener(e);
-        action();
-    }, InstanceId);
-
-    void EndLessonWait()
-    {
-        if (heldScreen.IsAlive())
-            heldScreen!.UnlockInput();
-        heldScreen = null;
+        TeachSoon();
     }
 
     // A dialog that goes before its lesson has begun, or during it, leaves neither the input locked nor the spotlight open.

@@ -24,10 +24,7 @@ public sealed partial class WinPopup
                 Kit.Row(Kit.Button("Replay", Tone.Plain, OnReplayButtonPressed, width: 330),
                     Kit.Button("Next", Tone.Go, OnNextButtonPressed, width: 380)))
             .With(Kit.CloseButton(OnCloseButtonPressed));
-        if (withMediumRectangle)
-            MakeRoomForMediumRectangle(panel);
-        else
-            StackBelow(panel);
+        Arrange(panel, withMediumRectangle);
     }
 
     // The middle star stands higher and larger, as on a crown.

@@ -3,8 +3,6 @@ namespace Orbwright;
 /// <summary>The level is won: the score counts up, the stars stamp down, and Next leads on to the following level.</summary>
 public sealed partial class WinPopup : EndGamePopup
 {
-    public const string NextLevelPopKey = "setNextLevelPop";
-
     const float FirstStarDelay = 0.5f;
     const float StarInterval = 0.4f;
     const float StampTime = 0.35f;
@@ -109,7 +107,7 @@ public sealed partial class WinPopup : EndGamePopup
             return;
         }
 
-        ExtendPrefs.SetInt(NextLevelPopKey, lv + 1);
+        ExtendPrefs.SetInt(LevelScreen.NextLevelPopKey, lv + 1);
         Close();
         AfterInterstitial(() => StartLevelPop(lv + 1));
     }
@@ -119,11 +117,7 @@ public sealed partial class WinPopup : EndGamePopup
     {
         Object.SetActive(false);
         ShowMediumRectangle(false);
-        GiftBoxPopup.Pop(gift => gift.SetGrade(box, play: true, () => RewardPopup.Pop(reward =>
-        {
-            ExtendPrefs.DeleteKey(LevelScreen.LevelClearRewardKey);
-            reward.SetInfo(box, VIPBonus: false);
-        })));
+        LevelScreen.OpenLevelReward(box);
         ZoqEventManager.addEventListener(GameEvents.PopupDestroy, OnRewardTaken);
 
         void OnRewardTaken(ZEvent e)
@@ -160,7 +154,7 @@ public sealed partial class WinPopup : EndGamePopup
     public override void OnCloseButtonPressed()
     {
         if (!IsClosing)
-            ExtendPrefs.SetInt(NextLevelPopKey, lv + 1);
+            ExtendPrefs.SetInt(LevelScreen.NextLevelPopKey, lv + 1);
         base.OnCloseButtonPressed();
     }
 

@@ -6,14 +6,12 @@ namespace Orbwright;
 /// </summary>
 public sealed partial class SettingsPopup
 {
-    const string NextPlayingLevelKey = "next_playing_level";
-
     public void OnGoogleClick()
     {
         if (IsSignedIn)
         {
-            ExtendPrefs.DeleteKey(GoogleIdKey);
-            ExtendPrefs.DeleteKey(AppleIdKey);
+            ExtendPrefs.DeleteKey(UserInfoMgr.GoogleIdKey);
+            ExtendPrefs.DeleteKey(UserInfoMgr.AppleIdKey);
             UserInfoMgr.SaveMyinfoNet();
             DeviceServices.Current.SignIn.SignOut();
             Close();
@@ -36,9 +34,9 @@ public sealed partial class SettingsPopup
 
     void SignedIn(GamePlayer player)
     {
-        ExtendPrefs.SetString(GoogleIdKey, player.Id);
-        ExtendPrefs.DeleteKey(AppleIdKey);
-        ExtendPrefs.DeleteKey(FacebookIdKey);
+        ExtendPrefs.SetString(UserInfoMgr.GoogleIdKey, player.Id);
+        ExtendPrefs.DeleteKey(UserInfoMgr.AppleIdKey);
+        ExtendPrefs.DeleteKey(UserInfoMgr.FacebookIdKey);
         ZOQ.Log("Login ID : " + player.Id);
         ParentScreen?.LockInput();
         UserInfoMgr.isHasSocialID_DB(exists =>
@@ -48,7 +46,7 @@ public sealed partial class SettingsPopup
                 UserInfoMgr.Login(_ =>
                 {
                     ParentScreen?.UnlockInput();
-                    ExtendPrefs.DeleteKey(NextPlayingLevelKey);
+                    ExtendPrefs.DeleteKey(UserInfoMgr.NextPlayingLevelKey);
                     LevelScrollCtrl.Inst?.UpdateContents();
                     Close();
                     (ParentScreen as LevelScreen)?.Init();

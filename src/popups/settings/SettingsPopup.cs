@@ -3,10 +3,6 @@ namespace Orbwright;
 /// <summary>The player's switches, the language, signing in and out, the legal pages and the reset of progress.</summary>
 public sealed partial class SettingsPopup : Popup
 {
-    public const string GoogleIdKey = "Google_ID";
-    public const string FacebookIdKey = "Facebook_ID";
-    public const string AppleIdKey = "Apple_ID";
-
     /// <summary>A language as the translation table names it, and as the list shows it.</summary>
     public sealed record LangInfo(string lagguage, string showString);
 
@@ -19,7 +15,7 @@ public sealed partial class SettingsPopup : Popup
         new("Turkish", "Türkçe"), new("Italian", "Italiano"),
     ];
 
-    static bool IsSignedIn => ExtendPrefs.HasKey(GoogleIdKey) || ExtendPrefs.HasKey(AppleIdKey);
+    static bool IsSignedIn => ExtendPrefs.HasKey(UserInfoMgr.GoogleIdKey) || ExtendPrefs.HasKey(UserInfoMgr.AppleIdKey);
 
     /// <summary>The entry of the language in use: the last that matches, or the first when none does.</summary>
     public static int SelectedLanguage() =>

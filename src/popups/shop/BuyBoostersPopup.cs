@@ -12,8 +12,6 @@ public sealed class BuyBoostersPopup : BoosterShopPopup
         [PurchasableBoosterBubbleType.Undo] = ("launcher-boosters/undo", "Undo", "TutorialDescUndo"),
     };
 
-    bool watching;
-
     public PurchasableBoosterBubbleType boosterBubbleType { get; private set; }
 
     protected override string BoosterName => boosterBubbleType.ToString();
@@ -54,23 +52,12 @@ public sealed class BuyBoostersPopup : BoosterShopPopup
         BaseScreen.currBaseScreen?.OpenPopup<BuyBoostersPopup>(shop => shop.Initialize(type, button));
     }
 
-    protected override void OnAdRewardButtonPressed()
+    protected override void OnAdRewardButtonPressed() => WatchRewardAd(() =>
     {
-        if (watching || IsClosing)
-            return;
-
-        watching = true;
-        AdvertisementMgr.Instance.ShowRewardAd(earned =>
-        {
-            watching = false;
-            if (!earned || IsClosing)
-                return;
-
-            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.BuyBoosterAD);
-            AddItem(Amount);
-            Close();
-        });
-    }
+        WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.BuyBoosterAD);
+        AddItem(Amount);
+        Close();
+    });
 
     static (int Price, int Amount) Row(PurchasableBoosterBubbleType type, string complaint)
     {

@@ -3,8 +3,6 @@ namespace Orbwright;
 /// <summary>Lives for the special stages: all of them back for coins, or one for an advertisement.</summary>
 public sealed partial class BuyLivesPopup : Popup
 {
-    bool watching;
-
     static GameConfiguration GameConfig => GameInfoMgr.Instance.GameConfig;
     static CheckForFreeLives? Lives => Scene.Find<CheckForFreeLives>();
 
@@ -30,22 +28,14 @@ public sealed partial class BuyLivesPopup : Popup
         }
     }
 
-    public void OnAdButtonPressed()
+    public void OnAdButtonPressed() => WatchRewardAd(() =>
     {
-        if (watching || IsClosing)
+        if (Lives is not { } lives)
             return;
 
-        watching = true;
-        AdvertisementMgr.Instance.ShowRewardAd(earned =>
-        {
-            watching = false;
-            if (!earned || IsClosing || Lives is not { } lives)
-                return;
-
-            lives.AddLife();
-            Close();
-        });
-    }
+        lives.AddLife();
+        Close();
+    });
 
     public void DisableRefillButton() => refillButton.Interactable = false;
 

@@ -37,21 +37,13 @@ public sealed partial class BubbleRoulettePopup : WheelPopup
     }
 
     /// <summary>The back key and the close button: nothing, until the wheel has paid out and gone by itself.</summary>
-    public void OnQuitButtonPressed()
+    public override void OnQuitButtonPressed()
     {
     }
 
     protected override int DrawPrize() => BubbleRouletteInfoMgr.Instance.GetRandomIndex();
 
     protected override void OnTick(float rotation) => ZOQ.Log("Tween rot : " + rotation);
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        UseBackKey = false;
-    }
-
-    protected override void OnEnable() => SubscribeBackKeyHandler(OnQuitButtonPressed);
 
     protected override void OnStart()
     {

@@ -71,7 +71,7 @@ public sealed partial class RoulettePopup : WheelPopup
         });
     }
 
-    public void OnQuitButtonPressed()
+    public override void OnQuitButtonPressed()
     {
         if (!isSpining && !waitingForAd)
             Close();
@@ -99,14 +99,6 @@ public sealed partial class RoulettePopup : WheelPopup
     }
 
     protected override int DrawPrize() => RouletteMgr.Instance.GetRandomIndex();
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        UseBackKey = false;
-    }
-
-    protected override void OnEnable() => SubscribeBackKeyHandler(OnQuitButtonPressed);
 
     protected override void OnStart()
     {

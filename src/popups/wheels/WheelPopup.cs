@@ -25,6 +25,9 @@ public abstract partial class WheelPopup : Popup
 
     protected abstract int DrawPrize();
 
+    /// <summary>The back key and the close button, which a wheel may refuse while it is busy.</summary>
+    public abstract void OnQuitButtonPressed();
+
     /// <summary>The jitter, from its lowest value to one past its highest.</summary>
     public static (int Low, int High) JitterRange(int sectors, int margin)
     {
@@ -113,6 +116,14 @@ public abstract partial class WheelPopup : Popup
 
         return pies;
     }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        UseBackKey = false;
+    }
+
+    protected override void OnEnable() => SubscribeBackKeyHandler(OnQuitButtonPressed);
 
     // A wheel that leaves mid-spin must not take the screen's input with it.
     protected override void OnDestroy()

@@ -16,11 +16,7 @@ public sealed partial class HomeScreen : BaseScreen
         RestoreLanguage();
         BackKeyManager.Get();
         ZOQ.Log("Application Version : " + EditedBuildOption.AndroidVersion);
-        if (!ExtendPrefs.HasKey(FirstHomeKey))
-        {
-            ExtendPrefs.SetInt(FirstHomeKey, 1);
-            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.FirstHome);
-        }
+        WebConnector.Instance.CountFirstTime(FirstHomeKey, WebConnector.ADD_COUNT_TYPE.FirstHome);
 
         versionText.Text = "ver : " + EditedBuildOption.AndroidVersion;
         if (ResourceDB.ContentBaseUrl is { } contentBase)

@@ -1,5 +1,7 @@
 namespace Orbwright;
 
+// The counter of each kind of goal, each listening for the event that counts towards it.
+
 public sealed class ClearAllBubblesGoalWidget(int colorBubbleCount) : LevelGoalWidget<ClearAllBubblesEvent>("level/goal-clear", colorBubbleCount)
 {
     public override void HandleEvent(ClearAllBubblesEvent e)

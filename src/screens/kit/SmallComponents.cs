@@ -1,5 +1,7 @@
 namespace Orbwright;
 
+// Components of a few lines each, which screens and dialogs put on their objects.
+
 /// <summary>Sets how many frames a second the game aims for, as its scene starts.</summary>
 public sealed class SetFps : Component
 {

@@ -10,12 +10,12 @@ public sealed class BuyCoinsWidget : Component
 
     bool showCoinUpdateStop;
 
-    public int showCoin { get; private set; }
-
-    static GameConfiguration GameConfig => GameInfoMgr.Instance.GameConfig;
     // Kept from the start: when the game quits, the coins go before this does.
     CoinsSystem? subscribed;
 
+    public int showCoin { get; private set; }
+
+    static GameConfiguration GameConfig => GameInfoMgr.Instance.GameConfig;
     static CoinsSystem CoinsSystem => GameInfoMgr.Instance.CoinsSystem;
 
     BuyCoinsWidget() => Kit.Picture("ui/inset", Width, Height).Named("Coins").With(

@@ -6,8 +6,6 @@ namespace Orbwright;
 /// </summary>
 public sealed partial class MissionWidget : Component
 {
-    public static float[] MISSION_GOAL_COUNT => MissionMgr.MISSION_GOAL_COUNT;
-
     /// <summary>The box that each mission gives at its goal, in the order of the cards.</summary>
     public static readonly string[] RewardBoxes = ["box1", "box2", "box3"];
 
@@ -121,7 +119,7 @@ public sealed partial class MissionWidget : Component
 
             var before = UserInfoMgr.UserInfo.mission_infos.GetValueOrDefault(key);
             ShowCount(card, before, before + change);
-            if (before + change >= MISSION_GOAL_COUNT[card])
+            if (before + change >= MissionMgr.MISSION_GOAL_COUNT[card])
                 Missions.AddReward(RewardBoxes[card]);
         }
 
@@ -132,7 +130,7 @@ public sealed partial class MissionWidget : Component
     // The bar fills and the count climbs from where they were; a count past the goal reads as the goal on both sides.
     void ShowCount(int card, int from, int to)
     {
-        var goal = (int)MISSION_GOAL_COUNT[card];
+        var goal = (int)MissionMgr.MISSION_GOAL_COUNT[card];
         var bar = progressbar[card];
         bar.Object.KillTweens();
         Show(from);
@@ -162,7 +160,7 @@ public sealed partial class MissionWidget : Component
     }
 
     /// <summary>The goal of a mission; a key of no mission has none that can be reached.</summary>
-    public static float GoalOf(string key) => CardOf(key) is >= 0 and var card ? MISSION_GOAL_COUNT[card] : float.PositiveInfinity;
+    public static float GoalOf(string key) => CardOf(key) is >= 0 and var card ? MissionMgr.MISSION_GOAL_COUNT[card] : float.PositiveInfinity;
 
     static int CardOf(string key) => Array.FindIndex(kinds, kind => key.Contains(kind, StringComparison.Ordinal));
 

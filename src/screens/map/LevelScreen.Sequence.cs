@@ -37,41 +37,16 @@ public sealed partial class LevelScreen
         var avatar = Map.GetAvatar();
         avatar.Object.SetActive(false);
         var nextLevel = Math.Max(1, UserInfoMgr.NextLevel);
-        var playLevel = Math.Max(1, UserInfoMgr.NextPlayLevel);
-        if (nextLevel < playLevel)
-        {
-            ExtendPrefs.SetInt(NextPlayingLevelKey, nextLevel);
-            playLevel = nextLevel;
-        }
-
-        playLevel = Math.Min(playLevel, LevelScrollCtrl.levelCount);
+        var playLevel = LevelToPlay(nextLevel);
         Map.MovePositionAtButton(playLevel);
         yield return Wait.Seconds(SettleTime);
 
         yield return Wait.Until(() => Map.GetLevelButton(playLevel) is not null);
-        var target = Map.AvatarPlaceAbove(Map.GetLevelButton(playLevel)!);
-        var walk = Map.GetLevelButton(UserInfoMgr.LastSelectedLevel) is { } previous && previous.NumLevel != playLevel;
-        avatar.Rect.AnchoredPosition = walk ? Map.AvatarPlaceAbove(Map.GetLevelButton(UserInfoMgr.LastSelectedLevel)!) : target;
-        if (Vector2.Distance(avatar.Rect.AnchoredPosition, target) > LongestWalk)
-            (walk, avatar.Rect.AnchoredPosition) = (false, target);
+        var (walk, target) = PlaceAvatar(avatar, playLevel);
         avatar.Object.SetActive(true);
         UnlockInput();
 
-        if (nextLevel < GameplayConstants.MissionStartStage)
-        {
-            MissionWdgt.Lock(true, GameplayConstants.MissionStartStage);
-        }
-        else
-        {
-            MissionWdgt.Lock(false, GameplayConstants.MissionStartStage);
-            if (MissionMgr.Instance.CheckMissionChange())
-            {
-                yield return Wait.Until(() => !MissionMgr.Instance.CheckMissionChange());
-                yield return Wait.Frame;
-                yield return Wait.Until(() => !IsBusy);
-            }
-        }
-
+        yield return Wait.For(FillMissions(nextLevel));
         if (UserInfoMgr.UnlockedNextLevel && nextLevel >= 3)
         {
             LockInput();
@@ -80,16 +55,7 @@ public sealed partial class LevelScreen
         }
 
         CheckVIPSubscribed(true);
-        foreach (var offer in Offers)
-        {
-            if (!offer.IsDue())
-                continue;
-
-            ZOQ.Log($"lobby offer {offer.Name}");
-            offer.Open();
-            yield return Wait.Frame;
-            yield return Wait.Until(() => !IsBusy);
-        }
+        yield return Wait.For(OfferWhatIsDue());
 
         // The walk goes on by itself: the next level's start dialog may open over it.
         if (walk)
@@ -108,6 +74,57 @@ public sealed partial class LevelScreen
         UserInfoMgr.saveLocal();
     }
 
+    // The level last played, unless it lies beyond the next level, which it then becomes, or beyond the map.
+    static int LevelToPlay(int nextLevel)
+    {
+        var playLevel = Math.Max(1, UserInfoMgr.NextPlayLevel);
+        if (nextLevel < playLevel)
+        {
+            ExtendPrefs.SetInt(UserInfoMgr.NextPlayingLevelKey, nextLevel);
+            playLevel = nextLevel;
+        }
+
+        return Math.Min(playLevel, LevelScrollCtrl.levelCount);
+    }
+
+    // The avatar stands over the level it last started from, to walk on to the level to play, unless that is too far to walk.
+    (bool Walk, Vector2 Target) PlaceAvatar(LevelAvatar avatar, int playLevel)
+    {
+        var target = Map.AvatarPlaceAbove(Map.GetLevelButton(playLevel)!);
+        var walk = Map.GetLevelButton(UserInfoMgr.LastSelectedLevel) is { } previous && previous.NumLevel != playLevel;
+        avatar.Rect.AnchoredPosition = walk ? Map.AvatarPlaceAbove(Map.GetLevelButton(UserInfoMgr.LastSelectedLevel)!) : target;
+        if (Vector2.Distance(avatar.Rect.AnchoredPosition, target) > LongestWalk)
+            (walk, avatar.Rect.AnchoredPosition) = (false, target);
+        return (walk, target);
+    }
+
+    // Below their first level the missions stay locked; from it on, the panel first fills its bars with what won levels added.
+    IEnumerator<Wait> FillMissions(int nextLevel)
+    {
+        MissionWdgt.Lock(nextLevel < GameplayConstants.MissionStartStage, GameplayConstants.MissionStartStage);
+        if (nextLevel < GameplayConstants.MissionStartStage || !MissionMgr.Instance.CheckMissionChange())
+            yield break;
+
+        yield return Wait.Until(() => !MissionMgr.Instance.CheckMissionChange());
+        yield return Wait.Frame;
+        yield return Wait.Until(() => !IsBusy);
+    }
+
+    // One offer at a time: each opens when its test holds, once the dialogs and flights of the one before have gone.
+    IEnumerator<Wait> OfferWhatIsDue()
+    {
+        foreach (var offer in Offers)
+        {
+            if (!offer.IsDue())
+                continue;
+
+            ZOQ.Log($"lobby offer {offer.Name}");
+            offer.Open();
+            yield return Wait.Frame;
+            yield return Wait.Until(() => !IsBusy);
+        }
+    }
+
     // First the box that the last level earned, then the daily gifts, then what the bank and the videos hold.
     static List<LobbyOffer> RecurringOffers() =>
     [
@@ -119,13 +136,6 @@ public sealed partial class LevelScreen
         new("free coins", () => UserInfoMgr.NextLevel > FreeCoinsFromLevel && FreeCoinPopup.isShowAdsPop(), () => currBaseScreen?.OpenPopup<FreeCoinPopup>()),
         new("special stage notice", SpecialStageOpenPopup.isNoticeDue, SpecialStageOpenPopup.PopNotice),
     ];
-
-    /// <summary>Opens the box that the level earned on screen, then grants what was in it.</summary>
-    static void OpenLevelReward(string box) => GiftBoxPopup.Pop(gift => gift.SetGrade(box, play: true, () => RewardPopup.Pop(reward =>
-    {
-        ExtendPrefs.DeleteKey(LevelClearRewardKey);
-        reward.SetInfo(box, VIPBonus: false);
-    })));
 
     IEnumerator<Wait> Walk(LevelAvatar avatar, Vector2 target)
     {

@@ -3,8 +3,8 @@ namespace Orbwright;
 /// <summary>The lobby: the endless level map, with the player's avatar on the level they are at.</summary>
 public sealed partial class LevelScreen : BaseScreen
 {
+    /// <summary>Set when the map, on arrival, is to offer the start of the next level.</summary>
     public const string NextLevelPopKey = "setNextLevelPop";
-    public const string NextPlayingLevelKey = "next_playing_level";
     const string FirstLevelEnterKey = "FirstLevelEnter";
 
     // Set while a level is being played, and still set when the game was left in the middle of one.
@@ -81,11 +81,7 @@ public sealed partial class LevelScreen : BaseScreen
             GameSecTimer.Instance.startSecTimer();
         }
 
-        if (!ExtendPrefs.HasKey(FirstLevelEnterKey))
-        {
-            ExtendPrefs.SetInt(FirstLevelEnterKey, 1);
-            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.FirstLevel);
-        }
+        WebConnector.Instance.CountFirstTime(FirstLevelEnterKey, WebConnector.ADD_COUNT_TYPE.FirstLevel);
     }
 
     protected override void OnStart()

@@ -31,11 +31,7 @@ public sealed partial class EventLevelScreen : BaseScreen
     {
         AnalyticsMgr.FB_LogEvent(nameof(EventLevelScreen));
         base.OnCreate();
-        if (!ExtendPrefs.HasKey(FirstEventLevelEnterKey))
-        {
-            ExtendPrefs.SetInt(FirstEventLevelEnterKey, 1);
-            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.FirstLevel);
-        }
+        WebConnector.Instance.CountFirstTime(FirstEventLevelEnterKey, WebConnector.ADD_COUNT_TYPE.FirstLevel);
     }
 
     // Dialogs opened later subscribe later, and so are closed by the back key first.
@@ -110,11 +106,7 @@ public sealed partial class EventLevelScreen : BaseScreen
     IEnumerator<Wait> HandOut(string box)
     {
         yield return Wait.Until(() => !isHasOpenedPopup);
-        GiftBoxPopup.Pop(gift => gift.SetGrade(box, play: true, () => RewardPopup.Pop(reward =>
-        {
-            ExtendPrefs.DeleteKey(LevelScreen.LevelClearRewardKey);
-            reward.SetInfo(box, VIPBonus: false);
-        })));
+        LevelScreen.OpenLevelReward(box);
         yield return Wait.Frame;
         yield return Wait.Until(() => !isHasOpenedPopup);
         yield return Wait.Seconds(RewardPause);

@@ -28,11 +28,7 @@ public sealed partial class SplashScreen : BaseScreen
         HomeScreen.GetUserInfo(_ => { });
         Run(StartUp());
 
-        if (!ExtendPrefs.HasKey(FirstSplashKey))
-        {
-            ExtendPrefs.SetInt(FirstSplashKey, 1);
-            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.FirstSplash);
-        }
+        WebConnector.Instance.CountFirstTime(FirstSplashKey, WebConnector.ADD_COUNT_TYPE.FirstSplash);
     }
 
     /// <summary>Plays the intro forward, or back when it has already played.</summary>

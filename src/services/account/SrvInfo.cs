@@ -23,8 +23,8 @@ public sealed class SrvInfo
     /// <summary>Whether an event of that kind runs; with <paramref name="checkLevel"/>, whether it runs for this player.</summary>
     public static bool isActivated(EVENT_TYPE eType, bool checkLevel)
     {
-        if (eType == EVENT_TYPE.ET_JOLT_STREAK && ExtendPrefs.GetInt("joltOnForced", -1) is 0 or 1)
-            return ExtendPrefs.GetInt("joltOnForced", -1) == 1;
+        if (eType == EVENT_TYPE.ET_JOLT_STREAK && ExtendPrefs.GetInt(DebugButton.JoltOverrideKey, -1) is 0 or 1)
+            return ExtendPrefs.GetInt(DebugButton.JoltOverrideKey, -1) == 1;
 
         return UserInfoMgr.SrvInfo.GetEventInfo(eType) is { } running && (!checkLevel || running.isActivatedCheckLevel);
     }

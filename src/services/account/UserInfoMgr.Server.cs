@@ -7,6 +7,11 @@ public static partial class UserInfoMgr
 {
     public const string SocialIdKey = "social_id";
 
+    // The ids of the sign-ins kept on this device, by which the server finds the player's record.
+    public const string GoogleIdKey = "Google_ID";
+    public const string FacebookIdKey = "Facebook_ID";
+    public const string AppleIdKey = "Apple_ID";
+
     const int NoServerRecord = 1;
     const int InitialBoosterGrant = 3;
 
@@ -28,7 +33,7 @@ public static partial class UserInfoMgr
     public static void Login(Action<bool> onComplete)
     {
         var record = UserInfo;
-        (record.UID, record.FID, record.DID) = (ExtendPrefs.GetString("Google_ID"), ExtendPrefs.GetString("Facebook_ID"), ZOQ_Utill.GetUniqueID());
+        (record.UID, record.FID, record.DID) = (ExtendPrefs.GetString(GoogleIdKey), ExtendPrefs.GetString(FacebookIdKey), ZOQ_Utill.GetUniqueID());
         WebConnector.Instance.Login(record.UID, record.DID, record.FID, (code, login) =>
         {
             if (code == 0 && login?.userInfo is { } server)
@@ -78,7 +83,7 @@ public static partial class UserInfoMgr
     public static void SaveMyinfoNet(Action<bool>? onComplete = null, bool evenAtFirstLevel = false)
     {
         var record = UserInfo;
-        (record.UID, record.DID, record.FID) = (GetID(), ZOQ_Utill.GetUniqueID(), ExtendPrefs.GetString("Facebook_ID", "NoID"));
+        (record.UID, record.DID, record.FID) = (GetID(), ZOQ_Utill.GetUniqueID(), ExtendPrefs.GetString(FacebookIdKey, "NoID"));
         if (DeviceServices.Current.SignIn.Player is { } player)
             record.Name = player.Name;
         record.OS = RuntimeInformation.OSDescription;
@@ -128,7 +133,7 @@ public static partial class UserInfoMgr
     public static void isHasSocialID_DB(Action<bool> onResult)
     {
         var record = UserInfo;
-        (record.UID, record.FID, record.DID) = (ExtendPrefs.GetString("Google_ID"), ExtendPrefs.GetString("Facebook_ID"), "");
+        (record.UID, record.FID, record.DID) = (ExtendPrefs.GetString(GoogleIdKey), ExtendPrefs.GetString(FacebookIdKey), "");
         if (record is { UID: "", FID: "" })
         {
             ZOQ.Log("UserInfo.UID == '' && UserInfo.FID == ''");

@@ -6,6 +6,9 @@ public static partial class UserInfoMgr
     public const string RecordKey = "str_game_state";
     public const string DirtyKey = "game_save_dirty";
 
+    /// <summary>The level last started, kept apart from the record: the map opens on it.</summary>
+    public const string NextPlayingLevelKey = "next_playing_level";
+
     static readonly RunLocal<UserInfo?> userInfo = new();
     static readonly RunLocal<SrvInfo> srvInfo = new(() => new());
 
@@ -40,7 +43,7 @@ public static partial class UserInfoMgr
     }
 
     public static int NextPlayLevel =>
-        ExtendPrefs.GetInt("next_playing_level", int.MaxValue) is < GameplayConstants.SpecialStageStartLevel and var level ? level : NextLevel;
+        ExtendPrefs.GetInt(NextPlayingLevelKey, int.MaxValue) is < GameplayConstants.SpecialStageStartLevel and var level ? level : NextLevel;
 
     /// <summary>Replaces the record by the stored one, and answers whether there was one.</summary>
     public static bool loadLocal()

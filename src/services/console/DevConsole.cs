@@ -26,8 +26,6 @@ public sealed partial class DevConsole : MonoSingleton<DevConsole>
 
     public void Register(ConsoleCommand command) => commands[command.Name] = command;
 
-    public bool IsRegistered(string name) => commands.ContainsKey(name);
-
     /// <summary>Runs one typed line: a command's name and its arguments, separated by spaces.</summary>
     public void Execute(string line)
     {

@@ -1,5 +1,6 @@
 namespace Orbwright;
 
+// The calls to the game server, one method for each of its endpoints.
 public sealed partial class WebConnector
 {
     const string NoId = "NoID";
@@ -65,12 +66,24 @@ public sealed partial class WebConnector
     public void SetInGameLog(InGameLogBody body, Action<bool>? onComplete = null) =>
         CallForFlag("db/setInGameLog", Records.WriteCompact(body), "setInGameLog error ", "setInGameLog ", onComplete);
 
-    /// <summary>Counts one more of the kind in the game clock's month, such as "2024_4".</summary>
+    /// <summary>The game clock's month, under which the monthly counts are kept, such as "2024_4".</summary>
+    public static string CountMonth => $"{UserInfo.Now.Year}_{UserInfo.Now.Month}";
+
+    /// <summary>Counts one more of the kind in the game clock's month.</summary>
     public void AddMonthlyCountLog(ADD_COUNT_TYPE type, Action<bool>? onComplete = null)
     {
-        var now = UserInfo.Now;
-        var body = new AddCountLogBody(type.ToString(), $"{now.Year}_{now.Month}");
+        var body = new AddCountLogBody(type.ToString(), CountMonth);
         CallForFlag("db/addMonthlyCountLog", Records.WriteCompact(body), "addCountLog error ", "addCountLog ", onComplete);
+    }
+
+    /// <summary>Counts the kind the first time that it happens on this device, which the preference <paramref name="key"/> remembers.</summary>
+    public void CountFirstTime(string key, ADD_COUNT_TYPE type)
+    {
+        if (ExtendPrefs.HasKey(key))
+            return;
+
+        ExtendPrefs.SetInt(key, 1);
+        AddMonthlyCountLog(type);
     }
 
     public void PushDataWithPath(string path, string jsn, Action<bool>? onComplete = null)
@@ -138,63 +151,11 @@ public sealed partial class WebConnector
     public void InitInGameLog(Action<bool>? onComplete = null) =>
         CallForFlag("db/initInGameLog", "", "initInGameLog error ", "initInGameLog ", onComplete, isPost: false);
 
-    /// <summary>A text file of the content host, or null when it cannot be had.</summary>
-    public void GetTextFile(string path, Action<string?> onComplete)
-    {
-        if (HostingBase is not { } host)
-        {
-            onComplete(null);
-            return;
-        }
-
-        Run(ZOQ_Utill.LoadWebText(host + path, null, (loaded, text) => onComplete(loaded ? text : null)));
-    }
-
-    /// <summary>Downloads a file of the content host into the cache once, and answers where it lies.</summary>
-    public void DownLoadSave(string path, Action<bool, string?> onComplete)
-    {
-        if (HostingBase is not { } host)
-        {
-            onComplete(false, null);
-            return;
-        }
-
-        var url = host + path;
-        var local = ZOQ_Utill.UrlToLocalPath(url);
-        if (ZOQ_Utill.isHaveDownLoadedFile(url))
-        {
-            onComplete(true, local);
-            return;
-        }
-
-        Run(Download());
-
-        // The download reports on a worker thread, which writes the file and nothing else.
-        IEnumerator<Wait> Download()
-        {
-            var saving = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-            ZOQ_Utill.GetWebContentAsync(url, (bytes, _) =>
-            {
-                try
-                {
-                    File.WriteAllBytes(local, bytes);
-                    saving.SetResult(true);
-                }
-                catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
-                {
-                    saving.SetResult(false);
-                }
-            }, onError: _ => saving.SetResult(false));
-            yield return Wait.Until(() => saving.Task.IsCompleted);
-            onComplete(saving.Task.Result, saving.Task.Result ? local : null);
-        }
-    }
-
     /// <summary>The ids of the stored sign-ins, with the placeholder for a missing one.</summary>
     static BasicPacketBody StoredIds() => new()
     {
-        UID = ExtendPrefs.GetString("Google_ID", NoId),
-        FID = ExtendPrefs.GetString("Facebook_ID", NoId),
+        UID = ExtendPrefs.GetString(UserInfoMgr.GoogleIdKey, NoId),
+        FID = ExtendPrefs.GetString(UserInfoMgr.FacebookIdKey, NoId),
         DID = ZOQ_Utill.GetUniqueID(),
     };
 

@@ -31,7 +31,7 @@ public sealed class RewardBridgeEncMgr : MonoSingleton<RewardBridgeEncMgr>
     public string aesKey => Link.Key ?? "";
 
     public static string gameAccountID =>
-        new[] { "Facebook_ID", "Google_ID", "Apple_ID" }.Select(key => ExtendPrefs.GetString(key)).FirstOrDefault(id => id != "")
+        new[] { UserInfoMgr.FacebookIdKey, UserInfoMgr.GoogleIdKey, UserInfoMgr.AppleIdKey }.Select(key => ExtendPrefs.GetString(key)).FirstOrDefault(id => id != "")
         ?? ZOQ_Utill.GetUniqueID();
 
     static RewardPointsSettings Link => DeviceServices.Current.Settings.RewardPoints ?? new();
@@ -134,7 +134,7 @@ public sealed class RewardBridgeEncMgr : MonoSingleton<RewardBridgeEncMgr>
 
     static (int Type, string Id) AccountOnWebFront()
     {
-        (string Key, int Type)[] accounts = [("Facebook_ID", 5), ("Google_ID", 3), ("Apple_ID", 4)];
+        (string Key, int Type)[] accounts = [(UserInfoMgr.FacebookIdKey, 5), (UserInfoMgr.GoogleIdKey, 3), (UserInfoMgr.AppleIdKey, 4)];
         foreach (var (key, type) in accounts)
         {
             if (ExtendPrefs.GetString(key) is { Length: > 0 } id)

@@ -3,8 +3,6 @@ namespace Orbwright.Tests;
 /// <summary>The buttons that pay with a rewarded advertisement pay once, and only for an advertisement watched to its end.</summary>
 public sealed class AdButtonTests
 {
-    static PlaceholderAds Placeholders => (PlaceholderAds)DeviceServices.Current.Ads;
-
     [Theory]
     [InlineData("lost", "With boosters", 3.2f, "restarted with boosters")]
     [InlineData("lost", "With boosters", 1.5f, "LosePopup")]
@@ -23,9 +21,9 @@ public sealed class AdButtonTests
 
         end.Hammer(button);
         end.Game.Run(watched - 1.5f);
-        end.Game.Click(Placeholders.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+        end.Game.CloseAd();
         end.Game.Run(1);
-        Assert.Null(Placeholders.Playing);
+        Assert.Null(Watching.Placeholders.Playing);
         if (outcome.EndsWith("Popup", StringComparison.Ordinal))
             Assert.False(end.Screen.IsInputLocked, "An advertisement that was not watched gives the input back.");
 

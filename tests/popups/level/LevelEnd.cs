@@ -38,8 +38,6 @@ public sealed class LevelEnd : IDisposable
 
     public static UserInfo Player => UserInfoMgr.UserInfo;
 
-    public static UserInfo Stored => Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey, ""))!;
-
     /// <summary>
     /// Plays the level text as level <paramref name="number"/>, which is the player's next level unless said otherwise.
     /// No event runs, so what follows the level is the same on any day.
@@ -66,7 +64,7 @@ public sealed class LevelEnd : IDisposable
 
     sealed class EventLevelScreen() : BaseScreen(music: "Map");
 
-    public void PressPause() => Game.Click(Scene.FindAll<AnimatedButton>().First(button => button.Object.Name == "pause"));
+    void PressPause() => Game.Click(Scene.FindAll<AnimatedButton>().First(button => button.Object.Name == "pause"));
 
     /// <summary>Makes a level part of the downloaded content; a special stage's comes with the tables.</summary>
     public static void AddLevel(int number, string text) => LevelSession.Publish(number, text);
@@ -112,16 +110,6 @@ public sealed class LevelEnd : IDisposable
         Game.RunUntil(() => !reward.Object.IsAlive() && !Screen.IsLockInput());
     }
 
-    /// <summary>Watches the rewarded advertisement that is playing to its end, and closes it.</summary>
-    public void WatchAd()
-    {
-        var ads = (PlaceholderAds)DeviceServices.Current.Ads;
-        Game.RunUntil(() => ads.Playing is not null, seconds: 2);
-        Game.Run(3.2f);
-        Game.Click(ads.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
-        Game.Run(1);
-    }
-
     /// <summary>Presses the button of that name twice in quick succession, as an impatient player would.</summary>
     public void DoublePress(string button)
     {
@@ -132,14 +120,8 @@ public sealed class LevelEnd : IDisposable
     }
 
     /// <summary>The analytics events sent so far, as "event {values}".</summary>
-    public List<string> Analytics()
-    {
-        var file = Path.Combine(Game.DataFolder, "events.jsonl");
-        return File.Exists(file)
-            ? [.. File.ReadAllLines(file).Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!)
-                .Where(line => (string?)line["service"] == "Analytics").Select(line => $"{line["event"]} {line["values"]!.ToJsonString()}")]
-            : [];
-    }
+    public List<string> Analytics() =>
+        [.. SentEvents.To(EventService.Analytics).Select(line => $"{line["event"]} {line["values"]!.ToJsonString()}")];
 
     public void Dispose() => Game.Dispose();
 

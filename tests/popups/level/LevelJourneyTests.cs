@@ -4,7 +4,6 @@ namespace Orbwright.Tests;
 public sealed class LevelJourneyTests
 {
     static UserInfo Player => LevelEnd.Player;
-    static UserInfo Stored => LevelEnd.Stored;
 
     [Fact]
     public void A_first_win_fills_the_piggy_bank_counts_the_stars_and_Next_plays_the_following_level()
@@ -16,24 +15,24 @@ public sealed class LevelJourneyTests
         end.Game.RunUntil(() => Scene.Find<WinPiggyBankPopup>() is not null, seconds: 10);
         var bank = Scene.Find<WinPiggyBankPopup>()!;
         end.Game.RunUntil(() => bank.ShownCoin == 290);
-        Assert.Equal(290, Stored.PiggyBankCoin);
+        Assert.Equal(290, Saved.Record.PiggyBankCoin);
 
         end.Game.WaitForDialog<WinPopup>();
         end.Game.Run(3);
         Assert.NotNull(end.Game.FindLabel("Level 5"));
         Assert.NotNull(end.Game.FindLabel($"{end.Level.Rules.GameState.Score}"));
-        Assert.Equal((6, 3), (Stored.next_level, Stored.GetLevelStar(5)));
+        Assert.Equal((6, 3), (Saved.Record.next_level, Saved.Record.GetLevelStar(5)));
 
         end.Game.Click("Next");
         Assert.True(end.TakeGiftBox());
         var start = end.Game.WaitForDialog<StartGamePopup>();
         Assert.Equal(6, start.numLevel);
-        Assert.Equal(6, ExtendPrefs.GetInt(WinPopup.NextLevelPopKey));
+        Assert.Equal(6, ExtendPrefs.GetInt(LevelScreen.NextLevelPopKey));
 
         end.Game.Click("Play");
         end.Game.RunUntil(() => end.Level.IsReady, seconds: 30);
         Assert.Equal(6, end.Level.Rules.LevelInfo.Number);
-        Assert.Equal((6, 3, 290), (Stored.next_level, Stored.GetLevelStar(5), Stored.PiggyBankCoin));
+        Assert.Equal((6, 3, 290), (Saved.Record.next_level, Saved.Record.GetLevelStar(5), Saved.Record.PiggyBankCoin));
     }
 
     [Theory]
@@ -100,7 +99,7 @@ public sealed class LevelJourneyTests
         Assert.NotNull(end.Game.FindLabel($"+ {config.NumExtraBubbles}"));
         end.Game.Click($"{config.ExtraBubblesCost}");
         end.Game.RunUntil(() => end.Level.IsReady, seconds: 10);
-        Assert.Equal((100, config.NumExtraBubbles), (Stored.num_coins, end.Level.Launcher.NumBubblesLeft));
+        Assert.Equal((100, config.NumExtraBubbles), (Saved.Record.num_coins, end.Level.Launcher.NumBubblesLeft));
 
         for (var shot = 0; shot < config.NumExtraBubbles; shot++)
         {
@@ -112,7 +111,7 @@ public sealed class LevelJourneyTests
         end.Game.Click("Give up");
         end.Game.WaitForDialog<LosePopup>();
         Assert.NotNull(end.Game.FindLabel("So close!"));
-        Assert.Equal((100, 3, 0), (Stored.num_coins, Stored.next_level, Stored.joltEventLevel));
+        Assert.Equal((100, 3, 0), (Saved.Record.num_coins, Saved.Record.next_level, Saved.Record.joltEventLevel));
         Assert.Equal([$"CoinUse {{\"OutOfBubble\":{config.ExtraBubblesCost}}}", "LevelFailure {\"level\":3}"],
             end.Analytics().Where(line => line.StartsWith("CoinUse") || line.StartsWith("LevelFailure")));
 
@@ -150,21 +149,17 @@ public sealed class LevelJourneyTests
         using var end = LevelEnd.Open(3, LevelEnd.OneShotLoss);
         Player.joltEventLevel = 2;
 
-        end.PressPause();
-        end.Game.WaitForDialog<PausePopup>();
-        end.Game.Click("Restart");
-        end.Game.WaitForDialog<ReStartPopup>();
+        end.Reach("asked to restart");
         end.Game.Click("Restart");
         end.Game.RunUntil(() => end.Level.IsReady, seconds: 30);
-        Assert.Equal(0, Stored.joltEventLevel);
+        Assert.Equal(0, Saved.Record.joltEventLevel);
 
-        end.PressPause();
-        end.Game.WaitForDialog<PausePopup>();
+        end.Reach("paused");
         end.Game.Click("Quit");
         end.Game.WaitForDialog<MessageBoxPopup>();
         end.Game.Click("Quit");
         end.Game.RunUntil(() => BaseScreen.isScreen<LevelScreen>() && !Transition.IsIng, seconds: 5);
-        Assert.Equal(3, Stored.next_level);
+        Assert.Equal(3, Saved.Record.next_level);
     }
 
     [Fact]
@@ -189,7 +184,7 @@ public sealed class LevelJourneyTests
         Assert.True(end.Level.WaitForTurn());
 
         Assert.Equal(["ItemUse {\"Purchasible\":\"Bomb\"}"], end.Analytics().Where(line => line.StartsWith("ItemUse")));
-        Assert.Equal((0, 1), (Stored.num_boosters["Bomb"], Stored.num_boosters["FireBall"]));
+        Assert.Equal((0, 1), (Saved.Record.num_boosters["Bomb"], Saved.Record.num_boosters["FireBall"]));
     }
 
     [Fact]

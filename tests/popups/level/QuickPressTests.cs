@@ -51,7 +51,7 @@ public sealed class QuickPressTests
         {
             "restarted 1" => $"restarted {restarts}",
             "left 1" => $"left {left}",
-            "charged 1" => $"charged {(2 * config.ExtraBubblesCost - LevelEnd.Stored.num_coins) / config.ExtraBubblesCost}",
+            "charged 1" => $"charged {(2 * config.ExtraBubblesCost - Saved.Record.num_coins) / config.ExtraBubblesCost}",
             "played on" => "played on",
             _ => $"{outcome.Split(' ')[0]} opened {opened.Count(name => name == outcome.Split(' ')[0])}",
         };

@@ -21,7 +21,7 @@ public sealed class ShotsAndStartTests
         end.Game.WaitForDialog<MoreBubblesPopup>();
         end.Hammer($"{config.MoreBubblesCost}");
         end.Game.Run(2);
-        Assert.Equal((1, 1 + config.NumExtraBubbles, 0), (told, end.Level.Launcher.NumBubblesLeft, LevelEnd.Stored.num_coins));
+        Assert.Equal((1, 1 + config.NumExtraBubbles, 0), (told, end.Level.Launcher.NumBubblesLeft, Saved.Record.num_coins));
         Assert.True(end.Level.IsReady);
     }
 
@@ -59,7 +59,7 @@ public sealed class ShotsAndStartTests
 
         play.ShootAt(1, 0);
         play.Game.Run(2);
-        Assert.Equal(1, LevelEnd.Stored.collectItemCount);
+        Assert.Equal(1, Saved.Record.collectItemCount);
         Assert.Null(Scene.FindAll<ColorBubble>().FirstOrDefault(bubble => bubble.Object.Find("Diamond")?.IsActive == true));
     }
 }

@@ -20,10 +20,11 @@ public sealed class SideDoorTests
         var label = dialog.Object.GetAllInChildren<Label>().First(found => found.Text.EndsWith($"/{GameplayConstants.MaxPiggyBankCoin}"));
 
         end.DoublePress("Piggy bank");
-        end.WatchAd();
+        end.Game.WatchAd();
+        end.Game.Run(1);
         end.Collect();
         end.Game.Run(1);
-        Assert.Equal((0, 100 + GameplayConstants.MaxPiggyBankCoin), (LevelEnd.Stored.PiggyBankCoin, LevelEnd.Stored.num_coins));
+        Assert.Equal((0, 100 + GameplayConstants.MaxPiggyBankCoin), (Saved.Record.PiggyBankCoin, Saved.Record.num_coins));
         Assert.Equal($"0/{GameplayConstants.MaxPiggyBankCoin}", label.Text);
         Assert.Same(dialog, end.Screen.GetTop());
         Assert.False(end.Screen.IsInputLocked);
@@ -147,7 +148,7 @@ public sealed class SideDoorTests
         end.Game.Run(1);
         end.Game.Click(Localization.Translate("Sure"));
         end.Game.Run(1);
-        Assert.True(LevelEnd.Stored.isRateGame);
+        Assert.True(Saved.Record.isRateGame);
         end.Game.Click(Localization.Translate("Ok"));
         end.Game.Run(0.6f);
         Assert.IsType<WinPopup>(end.Screen.GetTop());

@@ -56,13 +56,13 @@ public sealed class StartingBoosterTests
         end.Game.WaitForDialog<BuyStartBoostersPopup>();
         var (price, amount) = (BuyStartBoostersPopup.GetBoosterCost(CoverType.FlashJolt), BuyStartBoostersPopup.GetBoosterAmount(CoverType.FlashJolt));
         end.Hammer($"{price:n0}");
-        Assert.Equal((5000 - price, amount, true), (LevelEnd.Stored.num_coins, Player.num_starting_boosters["FlashJolt"], flash.IsSelected));
+        Assert.Equal((5000 - price, amount, true), (Saved.Record.num_coins, Player.num_starting_boosters["FlashJolt"], flash.IsSelected));
 
         end.Game.Click("Play");
         Assert.True(end.Level.WaitForTurn());
         Assert.Equal(21, end.Level.Rules.LevelInfo.Number);
         Assert.Equal((1, 1), (OnBoard(end, CoverType.RainbowJolt), OnBoard(end, CoverType.FlashJolt)));
-        Assert.Equal((2, amount - 1), (LevelEnd.Stored.num_starting_boosters["RainbowJolt"], LevelEnd.Stored.num_starting_boosters["FlashJolt"]));
+        Assert.Equal((2, amount - 1), (Saved.Record.num_starting_boosters["RainbowJolt"], Saved.Record.num_starting_boosters["FlashJolt"]));
     }
 
     [Fact]
@@ -75,14 +75,11 @@ public sealed class StartingBoosterTests
         end.Game.Click("Play");
         Assert.True(end.Level.WaitForTurn());
 
-        end.PressPause();
-        end.Game.WaitForDialog<PausePopup>();
-        end.Game.Click("Restart");
-        end.Game.WaitForDialog<ReStartPopup>();
+        end.Reach("asked to restart");
         end.Game.Click("Restart");
         Assert.True(end.Level.WaitForTurn());
         Assert.Equal((1, 0), (OnBoard(end, CoverType.RainbowJolt), OnBoard(end, CoverType.FlashJolt)));
-        Assert.Equal((1, 3), (LevelEnd.Stored.num_starting_boosters["RainbowJolt"], LevelEnd.Stored.num_starting_boosters["FlashJolt"]));
+        Assert.Equal((1, 3), (Saved.Record.num_starting_boosters["RainbowJolt"], Saved.Record.num_starting_boosters["FlashJolt"]));
     }
 
     [Theory]
@@ -126,7 +123,7 @@ public sealed class StartingBoosterTests
         game.Run(0.5f);
         Assert.False(TutorialUnmaskMgr.IsShown);
         Assert.True(button.IsSelected);
-        Assert.Equal(1, LevelEnd.Stored.num_starting_boosters[jolt]);
+        Assert.Equal(1, Saved.Record.num_starting_boosters[jolt]);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class AttendanceTests : IDisposable
             Assert.Equal(day, AttendancePopup.GetDailyRewardIndex());
             Assert.Equal([.. Enumerable.Range(1, 7).Select(tile => tile < day ? "received" : tile == day ? "today" : "to come")], Looks(attendance));
 
-            var before = Holdings.Saved();
+            var before = Holdings.Stored();
             game.Click("Collect");
             if (day == 7)
                 game.WaitForDialog<GiftBoxPopup>();
@@ -53,7 +53,7 @@ public sealed class AttendanceTests : IDisposable
     {
         User.subscribed_vip = true;
         var firstDay = DailyBonusMgr.Instance.GetInfo(1)!.rewards[0].amount;
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
         Open();
         game.Click("Collect");
         var reward = game.WaitForDialog<RewardPopup>();

@@ -14,15 +14,15 @@ static class Holdings
         UserInfoMgr.saveLocal();
     }
 
-    public static Dictionary<string, int> Saved()
+    public static Dictionary<string, int> Stored()
     {
-        var stored = Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey, ""))!;
+        var stored = Saved.Record;
         return new Dictionary<string, int>(stored.num_boosters.Concat(stored.num_starting_boosters)) { ["Gold"] = stored.num_coins };
     }
 
     /// <summary>The kinds whose count has changed, by how much.</summary>
     public static Dictionary<string, int> Gained(Dictionary<string, int> before) =>
-        Saved().Where(kind => kind.Value != before.GetValueOrDefault(kind.Key)).ToDictionary(kind => kind.Key, kind => kind.Value - before.GetValueOrDefault(kind.Key));
+        Stored().Where(kind => kind.Value != before.GetValueOrDefault(kind.Key)).ToDictionary(kind => kind.Key, kind => kind.Value - before.GetValueOrDefault(kind.Key));
 
     /// <summary>What the tiles of these dialogs show, added up by kind.</summary>
     public static Dictionary<string, int> Shown(IEnumerable<RewardPopup> popups) => popups.SelectMany(popup => popup.Tiles)

@@ -15,7 +15,7 @@ public sealed class RewardPopupTests : IDisposable
     [InlineData("box4", true)]
     public void A_gift_box_shows_exactly_what_it_adds_to_the_saved_record(string box, bool vip)
     {
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
         var table = Records.Write(GiftBoxInfoMgr.Instance.GetInfo(box));
 
         var popup = Open(reward => reward.SetInfo(box, vip));
@@ -32,25 +32,25 @@ public sealed class RewardPopupTests : IDisposable
     [Fact]
     public void A_reward_that_names_a_box_gives_the_box_without_doubling()
     {
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
         var popup = Open(reward => reward.SetInfo(new Reward("box1", 1), VIPBonus: true));
 
         Assert.False(FindVip(popup));
         Assert.Equal(Holdings.Shown([popup]), Holdings.Gained(before));
-        Assert.DoesNotContain("box1", Holdings.Saved().Keys);
+        Assert.DoesNotContain("box1", Holdings.Stored().Keys);
     }
 
     [Fact]
     public void A_queue_of_boxes_opens_them_one_by_one_and_unlocks_the_screen_when_the_last_is_collected()
     {
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
         var first = Open(reward => reward.SetInfoList(["box1", "box2"], VIPBonus: false));
         Assert.Equal(["box2"], first.QueuedBoxes);
 
         game.Click("Collect");
         var box = game.WaitForDialog<GiftBoxPopup>();
         Assert.Equal("rewards/box2", box.ShownAsset);
-        game.Click(screen.Root.Rect.ScreenBounds.Center);
+        game.Click(screen.Root);
         game.PressBack();
         Assert.Equal([box], screen.CurrentPopups);
 
@@ -67,7 +67,7 @@ public sealed class RewardPopupTests : IDisposable
     [Fact]
     public void The_boxes_that_missions_earn_open_one_by_one_and_empty_the_list()
     {
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
         UserInfoMgr.UserInfo.subscribed_vip = true;
         MissionMgr.Instance.AddReward("box1");
         MissionMgr.Instance.AddReward("box3");
@@ -116,7 +116,7 @@ public sealed class RewardPopupTests : IDisposable
     [Fact]
     public void An_empty_queue_grants_nothing()
     {
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
         var popup = Open(reward => reward.SetInfoList([], VIPBonus: false));
         Assert.Empty(popup.Tiles);
         Assert.Empty(Holdings.Gained(before));

@@ -33,7 +33,7 @@ public sealed class RewardQuickPressTests : IDisposable
     [InlineData("lucky wheel", "back Spin", 0)]
     public void Presses_in_quick_succession_grant_once_and_leave_nothing_locked(string dialog, string presses, int grants)
     {
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
         switch (dialog)
         {
             case "reward":
@@ -57,7 +57,7 @@ public sealed class RewardQuickPressTests : IDisposable
             else if (press == "back")
                 game.PressBack();
             else if (screen.GetTop()?.Object.Find(press) is { ActiveSelf: true } named)
-                game.Click(named.Rect.ScreenBounds.Center);
+                game.Click(named);
             else if (game.FindLabel(press) is { } caption)
                 game.Click(caption);
             game.Step(2);

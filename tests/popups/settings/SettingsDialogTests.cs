@@ -169,13 +169,13 @@ public sealed class SettingsDialogTests : IDisposable
         SignIn(tablet, "Ann", typed: false);
         Assert.True(tablet.AwaitNetwork(() => UserInfoMgr.UserInfo.next_level == 9));
         Assert.Equal(640, UserInfoMgr.UserInfo.num_coins);
-        Assert.True(ExtendPrefs.HasKey(SettingsPopup.GoogleIdKey));
+        Assert.True(ExtendPrefs.HasKey(UserInfoMgr.GoogleIdKey));
 
         tablet.Run(1);
         OpenSettings(tablet);
         tablet.Click("Sign out");
         tablet.Run(1);
-        Assert.False(ExtendPrefs.HasKey(SettingsPopup.GoogleIdKey));
+        Assert.False(ExtendPrefs.HasKey(UserInfoMgr.GoogleIdKey));
         Assert.Null(tablet.Session.Device.SignIn.Player);
     }
 

@@ -25,7 +25,6 @@ public sealed class CoinShortageJourneyTests : IDisposable
     public void Dispose() => game.Dispose();
 
     static UserInfo Player => UserInfoMgr.UserInfo;
-    static PlaceholderAds Ads => (PlaceholderAds)DeviceServices.Current.Ads;
     BaseScreen Screen => BaseScreen.currBaseScreen!;
 
     [Fact]
@@ -36,7 +35,7 @@ public sealed class CoinShortageJourneyTests : IDisposable
         Holdings.StartFromNothing();
         (Player.todayFreeCoinAd, Player.lastRewardADTime) = (3, Records.WriteDate(game.Calendar.GetLocalNow().DateTime));
         var price = BuyBoostersPopup.GetBoosterCost(PurchasableBoosterBubbleType.Bomb);
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
 
         var bomb = session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!;
         game.Click(bomb.Button);
@@ -48,7 +47,7 @@ public sealed class CoinShortageJourneyTests : IDisposable
         // The fourth video of the day pays 400: not enough yet, so the dialog stays for the fifth.
         var free = game.WaitForDialog<FreeCoinPopup>();
         Hammer("Watch");
-        WatchToTheEnd();
+        game.WatchAd();
         game.WaitForDialog<RewardPopup>();
         game.PressBack();
         game.PressBack();
@@ -58,7 +57,7 @@ public sealed class CoinShortageJourneyTests : IDisposable
 
         // The fifth pays 500 and brings the bonus box, whose opening the back key can't skip.
         Hammer("Watch");
-        WatchToTheEnd();
+        game.WatchAd();
         game.WaitForDialog<RewardPopup>();
         game.Click("Collect");
         game.WaitForDialog<GiftBoxPopup>(seconds: 3);
@@ -83,10 +82,10 @@ public sealed class CoinShortageJourneyTests : IDisposable
         session.Shoot(90);
         Assert.True(session.WaitForTurn());
         var bought = BuyBoostersPopup.GetBoosterAmount(PurchasableBoosterBubbleType.Bomb);
-        var saved = Holdings.Saved();
+        var saved = Holdings.Stored();
         Assert.Equal((earned["Gold"] - price, bought - 1 + earned.GetValueOrDefault("Bomb")), (saved["Gold"], saved["Bomb"]));
         Assert.Equal(0, FreeCoinPopup.AdsLeftToday);
-        Assert.Equal(2, Counted(WebConnector.ADD_COUNT_TYPE.FreeCoinAD));
+        Assert.Equal(2, game.Counted(WebConnector.ADD_COUNT_TYPE.FreeCoinAD));
         Assert.True(session.IsReady, "the level takes the next shot");
     }
 
@@ -97,18 +96,5 @@ public sealed class CoinShortageJourneyTests : IDisposable
         game.Click(at);
         game.Click(at);
         game.Run(0.6f);
-    }
-
-    void WatchToTheEnd()
-    {
-        game.RunUntil(() => Ads.Playing is not null);
-        game.Run(PlaceholderAds.RewardSeconds + 0.2f);
-        game.Click(Ads.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
-    }
-
-    long Counted(WebConnector.ADD_COUNT_TYPE counter)
-    {
-        game.AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });
-        return game.Session.Server!.CountOf(counter.ToString(), $"{UserInfo.Now.Year}_{UserInfo.Now.Month}");
     }
 }

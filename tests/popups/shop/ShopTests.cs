@@ -21,8 +21,6 @@ public sealed class ShopTests : IDisposable
     HeadlessHost Game => play.Game;
     static UserInfo Player => UserInfoMgr.UserInfo;
     static GameConfiguration Config => GameInfoMgr.Instance.GameConfig;
-    static UserInfo Saved => Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey))!;
-    static PlaceholderAds Ads => (PlaceholderAds)DeviceServices.Current.Ads;
     static IReadOnlyList<Popup> Open => BaseScreen.currBaseScreen!.CurrentPopups;
 
     public void Dispose() => play.Dispose();
@@ -92,7 +90,7 @@ public sealed class ShopTests : IDisposable
         Press("Buy");
         Game.Run(1);
 
-        Assert.Equal((0, before + amount), (Saved.num_coins, HoldingIn(Saved, booster)));
+        Assert.Equal((0, before + amount), (Saved.Record.num_coins, HoldingIn(Saved.Record, booster)));
         Assert.Empty(Open);
     }
 
@@ -109,7 +107,7 @@ public sealed class ShopTests : IDisposable
         WatchAd(toTheEnd);
 
         var gained = toTheEnd ? BuyBoostersPopup.GetBoosterAmount(PurchasableBoosterBubbleType.Undo) : 0;
-        Assert.Equal((0, before + gained), (Saved.num_coins, HoldingIn(Saved, "Undo")));
+        Assert.Equal((0, before + gained), (Saved.Record.num_coins, HoldingIn(Saved.Record, "Undo")));
         Assert.Equal(toTheEnd, Open.Count == 0);
     }
 
@@ -127,8 +125,8 @@ public sealed class ShopTests : IDisposable
         BuyInTestStore("orbwright_coins_600", answer);
         Game.Run(1.5f);
 
-        Assert.Equal(250 + gained, Saved.num_coins);
-        Assert.NotNull(Game.FindLabel($"{Saved.num_coins:n0}"));
+        Assert.Equal(250 + gained, Saved.Record.num_coins);
+        Assert.NotNull(Game.FindLabel($"{Saved.Record.num_coins:n0}"));
     }
 
     [Fact]
@@ -145,7 +143,7 @@ public sealed class ShopTests : IDisposable
         WatchAd(toTheEnd: true);
         var reward = Game.WaitForDialog<RewardPopup>();
         Assert.Equal([("Gold", 450)], reward.Tiles.Select(tile => (tile.type, tile.amount)));
-        Assert.Equal((490, 0, 1, 1), (Saved.num_coins, Saved.PiggyBankCoin, told, Counted(WebConnector.ADD_COUNT_TYPE.PiggyBankAD)));
+        Assert.Equal((490, 0, 1, 1), (Saved.Record.num_coins, Saved.Record.PiggyBankCoin, told, Game.Counted(WebConnector.ADD_COUNT_TYPE.PiggyBankAD)));
         Assert.False(piggy.IsClosing);
 
         Collect();
@@ -162,15 +160,15 @@ public sealed class ShopTests : IDisposable
             if (e._data is RewardPopup reward)
                 shown.Add(reward);
         });
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
         play.Screen.OpenPopup<FreeCoinPopup>();
         for (var ad = 0; ad < FreeCoinPopup.AdsPerDay; ad++)
         {
-            var coins = Saved.num_coins;
+            var coins = Saved.Record.num_coins;
             Game.WaitForDialog<FreeCoinPopup>();
             Press("Watch");
             WatchAd(toTheEnd: true);
-            gains.Add(Saved.num_coins - coins);
+            gains.Add(Saved.Record.num_coins - coins);
             Collect();
         }
 
@@ -182,7 +180,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal([100, 200, 300, 400, 500], gains);
         Assert.Equal(6, shown.Count);
         Assert.Equal(Holdings.Shown(shown), Holdings.Gained(before));
-        Assert.Equal(5, Counted(WebConnector.ADD_COUNT_TYPE.FreeCoinAD));
+        Assert.Equal(5, Game.Counted(WebConnector.ADD_COUNT_TYPE.FreeCoinAD));
         Assert.Empty(Open);
         Assert.Equal(0, FreeCoinPopup.AdsLeftToday);
 
@@ -227,7 +225,7 @@ public sealed class ShopTests : IDisposable
         var started = new List<string>();
         ZoqEventManager.addEventListener(GameEvents.PurchaseStart, e => started.Add($"{e._data}"));
         var ads = 0;
-        Ads.News += (kind, news) => ads += kind == AdKind.Rewarded && news == AdNews.Displayed ? 1 : 0;
+        Watching.Placeholders.News += (kind, news) => ads += kind == AdKind.Rewarded && news == AdNews.Displayed ? 1 : 0;
 
         OpenByName(dialog);
         Press(button, settle: false);
@@ -250,7 +248,7 @@ public sealed class ShopTests : IDisposable
             Game.Run(0.6f);
         }
 
-        Assert.Equal(5000 + coinsChange, Saved.num_coins);
+        Assert.Equal(5000 + coinsChange, Saved.Record.num_coins);
         Assert.True(play.Screen.CanPlayerShoot() && !BaseScreen.isHasOpenedPopup, "the level still takes a shot");
     }
 
@@ -261,7 +259,7 @@ public sealed class ShopTests : IDisposable
         var counter = BuyCoinsWidget.Build();
         play.Screen.Canvas.With(counter);
         Game.Step();
-        Assert.Equal((Config.InitialCoins, Config.InitialCoins), (counter.showCoin, Saved.num_coins));
+        Assert.Equal((Config.InitialCoins, Config.InitialCoins), (counter.showCoin, Saved.Record.num_coins));
 
         Player.num_coins = 25_000;
         GameInfoMgr.Instance.CoinsSystem.BuyCoins(0, save: false);
@@ -310,7 +308,7 @@ public sealed class ShopTests : IDisposable
         Game.Run(0.5f);
 
         Press("Refill");
-        Assert.Equal((5000, 1), (Saved.num_coins, Open.Count));
+        Assert.Equal((5000, 1), (Saved.Record.num_coins, Open.Count));
     }
 
     [Fact]
@@ -322,8 +320,7 @@ public sealed class ShopTests : IDisposable
             Game.Calendar.Advance(TimeSpan.FromMinutes(1));
             Game.RunUntil(() => MaxAdvertisementMgr.Instance.Interstitial_state == MAD_STATE.LOADED);
             AdvertisementMgr.Instance.ShowInterstitialAd(results.Add);
-            Game.RunUntil(() => Ads.Playing is not null);
-            Game.Click(Ads.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+            Game.WatchAd(seconds: 0);
             Game.Run(1);
         }
 
@@ -433,9 +430,7 @@ public sealed class ShopTests : IDisposable
 
     void WatchAd(bool toTheEnd)
     {
-        Game.RunUntil(() => Ads.Playing is not null);
-        Game.Run(toTheEnd ? PlaceholderAds.RewardSeconds + 0.2f : 1);
-        Game.Click(Ads.Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+        Game.WatchAd(toTheEnd ? Watching.ToTheEnd : 1);
         Game.Run(1);
     }
 
@@ -447,12 +442,6 @@ public sealed class ShopTests : IDisposable
         Game.Click("Collect");
         Game.RunUntil(() => !reward.Object.IsAlive() && !play.Screen.IsLockInput());
         Game.Run(0.6f);
-    }
-
-    long Counted(WebConnector.ADD_COUNT_TYPE counter)
-    {
-        Game.AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });
-        return Game.Session.Server!.CountOf(counter.ToString(), $"{UserInfo.Now.Year}_{UserInfo.Now.Month}");
     }
 
     void BuyInTestStore(string product, string answer)

@@ -143,9 +143,7 @@ public sealed class TutorialTests : IDisposable
     {
         var session = Lesson(7);
         var owned = UserInfoMgr.UserInfo.num_boosters.GetValueOrDefault("FireBall");
-        game.WaitForDialog<TutorialPopup>();
-        game.Click(Localization.Translate("Play"));
-        Assert.True(session.WaitForTurn());
+        PlayOnFromTheLessonCard(session);
         Assert.False(TutorialUnmaskMgr.IsShown);
 
         FillFireBallGauge(session);
@@ -169,9 +167,7 @@ public sealed class TutorialTests : IDisposable
     public void A_question_that_the_pause_asks_over_a_spotlight_is_what_waits_for_the_player()
     {
         var session = Lesson(7);
-        game.WaitForDialog<TutorialPopup>();
-        game.Click(Localization.Translate("Play"));
-        Assert.True(session.WaitForTurn());
+        PlayOnFromTheLessonCard(session);
         FillFireBallGauge(session);
         Assert.True(LevelSession.IsInLesson);
 
@@ -198,9 +194,7 @@ public sealed class TutorialTests : IDisposable
     public void Good_shots_in_a_row_fill_the_fire_ball_gauge_and_the_lesson_points_at_it()
     {
         var session = LevelSession.Open(game, StreakLevel, 7, passLessons: false);
-        game.WaitForDialog<TutorialPopup>();
-        game.Click(Localization.Translate("Play"));
-        Assert.True(session.WaitForTurn());
+        PlayOnFromTheLessonCard(session);
 
         var bot = new Bot(session, seed: 7);
         for (var turn = 0; turn < 30 && !TutorialUnmaskMgr.IsShown && !session.IsOver; turn++)
@@ -245,9 +239,7 @@ public sealed class TutorialTests : IDisposable
     public void A_fire_ball_gauge_that_fills_with_the_last_shot_points_at_nothing()
     {
         var session = Lesson(7);
-        game.WaitForDialog<TutorialPopup>();
-        game.Click(Localization.Translate("Play"));
-        Assert.True(session.WaitForTurn());
+        PlayOnFromTheLessonCard(session);
 
         while (session.Launcher.NumBubblesLeft > 0)
         {
@@ -348,6 +340,14 @@ public sealed class TutorialTests : IDisposable
         var session = level == 15 ? LevelSession.Open(game, LineBombLevel, 15, passLessons: false) : LevelSession.Open(game, level, passLessons: false);
         game.RunUntil(() => LevelSession.IsInLesson || session.Rules.GameStarted);
         return session;
+    }
+
+    // The lesson's card opens before the level plays; its Play starts the first turn.
+    void PlayOnFromTheLessonCard(LevelSession session)
+    {
+        game.WaitForDialog<TutorialPopup>();
+        game.Click(Localization.Translate("Play"));
+        Assert.True(session.WaitForTurn());
     }
 
     static void AssertShotLands(LevelSession session)

@@ -126,13 +126,11 @@ public sealed class TitleTests
     public void With_the_game_server_unreachable_or_silent_the_player_still_gets_into_a_level(bool silent)
     {
         using var folder = new TempFolder();
-        using var server = silent ? new LoopbackServer((_, _, cancel) => Task.Delay(Timeout.Infinite, cancel)) : null;
-        var settings = folder.PathOf("settings.json");
-        File.WriteAllText(settings, $$"""{ "ApiBaseUrl": "{{server?.Api() ?? RefusingAddress()}}" }""");
+        using var server = BadServers.Start(silent ? "hangs" : BadServers.Refuses);
         using var game = new HeadlessHost(new()
         {
             DataFolder = folder.PathOf("game"),
-            SettingsFile = settings,
+            SettingsFile = server.SettingsIn(folder),
             Network = new() { Stall = TimeSpan.FromSeconds(1) },
         });
         Assert.False(UserInfoMgr.isRecvLogin);
@@ -195,14 +193,5 @@ public sealed class TitleTests
         var events = Path.Combine(folder.Path, "events.jsonl");
         var sent = (File.Exists(events) ? File.ReadAllLines(events) : []).Where(line => line.Contains("StrictRetention"));
         Assert.Equal(expected, sent.Select(line => System.Text.RegularExpressions.Regex.Match(line, "StrictRetentionDay\\d").Value));
-    }
-
-    internal static Uri RefusingAddress()
-    {
-        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return new Uri($"http://127.0.0.1:{port}/api/");
     }
 }

@@ -143,7 +143,7 @@ public sealed class EventButtonTests : IDisposable
     {
         Scene.Load(nameof(LevelScreen));
         game.Run(0.5f);
-        LobbyOffers.WaveAway(game);
+        game.WaveAwayOffers();
         return ((LevelScreen)BaseScreen.currBaseScreen!).EventButtons;
     }
 

@@ -16,7 +16,7 @@ public sealed class LevelMapTests : IDisposable
     public void The_title_opens_the_map_on_the_players_level_with_the_stars_of_the_levels_below()
     {
         Progress(next: 9, 3, 2, 1, 0, 3, 3, 3, 3);
-        var map = OpenFromTitle();
+        var map = game.EnterLobby();
 
         var current = map.GetLevelButton(9)!;
         Assert.True(OnScreen(current));
@@ -40,7 +40,7 @@ public sealed class LevelMapTests : IDisposable
     public void A_fling_carries_the_map_on_after_the_finger_lifts_and_a_wheel_notch_scrolls_it_while_the_lobby_makes_room()
     {
         Progress(next: 2);
-        var map = OpenFromTitle();
+        var map = game.EnterLobby();
         map.SetLevels(1000);
         map.MovePositionAtButton(500);
         game.Step(2);
@@ -79,7 +79,7 @@ public sealed class LevelMapTests : IDisposable
     public void A_tap_on_an_open_level_starts_it_and_one_on_a_locked_level_does_nothing()
     {
         Progress(next: 3, 3, 3);
-        var map = OpenFromTitle();
+        var map = game.EnterLobby();
 
         game.Click(map.GetLevelButton(5)!);
         game.Run(1);
@@ -105,7 +105,7 @@ public sealed class LevelMapTests : IDisposable
             board
             R R R R R R R R R R R
             """);
-        var map = OpenFromTitle();
+        var map = game.EnterLobby();
         game.Click(map.GetLevelButton(3)!);
         game.WaitForDialog<StartGamePopup>();
         game.Click("Play");
@@ -121,7 +121,7 @@ public sealed class LevelMapTests : IDisposable
         // The next level's start dialog opens over the board; closed, it leaves for the map, which offers that level again.
         var offered = game.WaitForDialog<StartGamePopup>();
         Assert.Equal(4, offered.numLevel);
-        game.Click(offered.Object.Find("Close")!.Rect.ScreenBounds.Center);
+        game.Click(offered.Object.Find("Close")!);
         game.RunUntil(() => Scene.Find<LevelScreen>() is { IsWalking: true }, seconds: 10);
         var lobby = (LevelScreen)BaseScreen.currBaseScreen!;
         map = LevelScrollCtrl.Current;
@@ -154,7 +154,7 @@ public sealed class LevelMapTests : IDisposable
             new("second", () => true, () => Open("second")),
         ]);
 
-        var map = OpenFromTitle(settle: false);
+        var map = game.EnterLobby(settle: false);
         game.RunUntil(() => opened.Count == 1);
         game.WaitForDialog<AlertPopup>();
         game.Run(2);
@@ -179,7 +179,7 @@ public sealed class LevelMapTests : IDisposable
     public void A_level_pressed_while_the_lobby_opens_its_start_dialog_opens_no_second_one()
     {
         Progress(next: 9);
-        var map = OpenFromTitle();
+        var map = game.EnterLobby();
         // The finger is down on the level as the lobby asks for the start dialog, and lifts before the dialog's panel is up.
         game.Press(map.GetLevelButton(9)!.Rect.ScreenBounds.Center);
         LevelScreen.StartLevelPop(9);
@@ -195,7 +195,7 @@ public sealed class LevelMapTests : IDisposable
         (Player.event_next_level, Player.num_lives) = (GameplayConstants.SpecialStageStartLevel + 2, 0);
         RunSpecialStages();
         Player.special_stage_id = LevelScreen.DateHash(UserInfoMgr.SrvInfo.GetEventInfo(EVENT_TYPE.ET_SPECIAL_STAGE)!.Start);
-        OpenFromTitle();
+        game.EnterLobby();
 
         game.Click(Scene.Find<LevelScreen>()!.EventButtons.SpecialStageBtn.button);
         game.WaitForDialog<SpecialStageOpenPopup>();
@@ -230,7 +230,7 @@ public sealed class LevelMapTests : IDisposable
             R R R R R R R R R R R
             """)))]);
         ResourceDB.IsLoadedAssets = true;
-        OpenFromTitle();
+        game.EnterLobby();
         LevelScrollCtrl.Current.Object.Add(new ScreenTransition { Scene = nameof(EventLevelScreen) }).PerformTransition();
         game.RunUntil(() => BaseScreen.currBaseScreen is EventLevelScreen && !Transition.IsIng);
 
@@ -262,7 +262,7 @@ public sealed class LevelMapTests : IDisposable
         (Player.event_next_level, Player.special_stage_id) = (first + 4, 123);
         Player.SetLevelStar(first, 3);
         RunSpecialStages();
-        OpenFromTitle();
+        game.EnterLobby();
         Assert.Equal((first, 0), (Player.event_next_level, Player.GetLevelStar(first)));
 
         Player.event_next_level = first + 2;
@@ -279,17 +279,6 @@ public sealed class LevelMapTests : IDisposable
     [InlineData(48, 49, 1, 3)]
     public void A_last_page_that_is_full_or_nearly_so_gets_an_empty_page_above_it(int rows, int levels, int fillers, int pages) =>
         Assert.Equal((levels, fillers, pages), LevelScrollCtrl.Layout(rows));
-
-    // Anyone who has come this far has agreed to the terms long ago.
-    LevelScrollCtrl OpenFromTitle(bool settle = true)
-    {
-        ExtendPrefs.SetInt(HomeScreen.ReadContractKey, 1);
-        game.Click("Play");
-        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && LevelScrollCtrl.Inst is not null);
-        if (settle)
-            game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { LockCount: 0 } && !Transition.IsIng && LevelScrollCtrl.Current.GetAvatar().Object.ActiveSelf);
-        return LevelScrollCtrl.Current;
-    }
 
     static void RunSpecialStages() => UserInfoMgr.SrvInfo.events =
         [new() { name = "ET_SPECIAL_STAGE", start = "2027-02-01 00:00:00", until = "2027-04-01 00:00:00", level = 1 }];

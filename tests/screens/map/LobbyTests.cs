@@ -16,7 +16,7 @@ public sealed class LobbyTests : IDisposable
         Player.next_level = 25;
         Player.PiggyBankCoin = GameplayConstants.MaxPiggyBankCoin;
         UserInfoMgr.saveLocal();
-        EnterLobby(game);
+        game.EnterLobby();
 
         foreach (var offer in new[] { typeof(AttendancePopup), typeof(RoulettePopup), typeof(PiggyBankAccounPopup), typeof(FreeCoinPopup) })
         {
@@ -58,7 +58,7 @@ public sealed class LobbyTests : IDisposable
             using var game = Boot(start.AddDays(day).AddMinutes(day * 7));
             if (day == 0)
                 Player.next_level = 8;
-            EnterLobby(game);
+            game.EnterLobby();
 
             var gift = game.WaitForDialog<AttendancePopup>();
             Assert.Equal(day % AttendancePopup.Days + 1, AttendancePopup.GetDailyRewardIndex());
@@ -87,7 +87,7 @@ public sealed class LobbyTests : IDisposable
         Player.mission_infos[MissionMgr.StarMission] = 18;
         MissionMgr.Instance.SetStarMissionChange(3);
         UserInfoMgr.saveLocal();
-        EnterLobby(game, settle: false);
+        game.EnterLobby(settle: false);
 
         var widget = Lobby.MissionWdgt;
         game.RunUntil(() => widget.IsOpenMissions);
@@ -99,7 +99,7 @@ public sealed class LobbyTests : IDisposable
         game.RunUntil(() => !widget.IsOpenMissions);
 
         // The box opens, and what the reward dialog shows is what the record gained, once.
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
         game.WaitForDialog<GiftBoxPopup>();
         var reward = game.WaitForDialog<RewardPopup>();
         game.Click("Collect");
@@ -108,8 +108,7 @@ public sealed class LobbyTests : IDisposable
         Assert.Empty(MissionMgr.Instance.RewardList);
 
         // The record was saved with the mission started over.
-        var saved = Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey, ""))!;
-        Assert.Equal(0, saved.mission_infos[MissionMgr.StarMission]);
+        Assert.Equal(0, Saved.Record.mission_infos[MissionMgr.StarMission]);
     }
 
     [Theory]
@@ -121,7 +120,7 @@ public sealed class LobbyTests : IDisposable
         Player.next_level = next;
         NothingDueToday();
         ExtendPrefs.SetString("DoNotShowFreeCoinPop", Records.WriteDate(UserInfo.Now));
-        EnterLobby(game);
+        game.EnterLobby();
         game.RunUntil(() => Lobby.CurrentPopups.Count == 0 && !LevelScreen.IsBusy);
 
         var widget = Lobby.MissionWdgt;
@@ -145,7 +144,7 @@ public sealed class LobbyTests : IDisposable
         Player.next_level = 7;
         (Player.PiggyBankCoin, Player.subscribed_vip, Player.vipExpireDate) = (GameplayConstants.MaxPiggyBankCoin, true, Records.WriteDate(UserInfo.Now.AddDays(3)));
         NothingDueToday();
-        EnterLobby(game);
+        game.EnterLobby();
         game.PressBack();
         game.RunUntil(() => Lobby.CurrentPopups.Count == 0 && !LevelScreen.IsBusy);
 
@@ -184,19 +183,17 @@ public sealed class LobbyTests : IDisposable
     [InlineData(false)]
     public void With_the_game_server_unreachable_or_silent_a_returning_player_goes_from_the_title_through_the_map_into_a_level(bool silent)
     {
-        using var server = silent ? new LoopbackServer((_, _, cancel) => Task.Delay(Timeout.Infinite, cancel)) : null;
-        var settings = folder.PathOf("settings.json");
-        File.WriteAllText(settings, $$"""{ "ApiBaseUrl": "{{server?.Api() ?? TitleTests.RefusingAddress()}}" }""");
+        using var server = BadServers.Start(silent ? "hangs" : BadServers.Refuses);
         using var game = new HeadlessHost(new()
         {
             DataFolder = folder.PathOf("game"),
-            SettingsFile = settings,
+            SettingsFile = server.SettingsIn(folder),
             Network = new() { Stall = TimeSpan.FromSeconds(1) },
         });
         Assert.False(UserInfoMgr.isRecvLogin);
         Player.next_level = 4;
         NothingDueToday();
-        EnterLobby(game);
+        game.EnterLobby();
 
         game.Click(LevelScrollCtrl.Current.GetLevelButton(4)!);
         Assert.Equal(4, game.WaitForDialog<StartGamePopup>().numLevel);
@@ -214,7 +211,7 @@ public sealed class LobbyTests : IDisposable
         File.WriteAllText(settings, channel is null ? "{}" : $$"""{ "VideoChannelUrl": "{{channel}}" }""");
         using var game = new HeadlessHost(new() { DataFolder = folder.PathOf("game"), SettingsFile = settings });
         Player.next_level = 5;
-        EnterLobby(game, settle: false);
+        game.EnterLobby(settle: false);
         Assert.Equal(shown, Lobby.Object.Find("Video")!.ActiveSelf);
     }
 
@@ -224,7 +221,7 @@ public sealed class LobbyTests : IDisposable
         using var game = Boot();
         Player.next_level = 5;
         NothingDueToday();
-        EnterLobby(game);
+        game.EnterLobby();
         game.RunUntil(() => Lobby is { CurrentPopups.Count: 0, IsWalking: false } && !LevelScreen.IsBusy);
 
         var landed = false;
@@ -245,16 +242,6 @@ public sealed class LobbyTests : IDisposable
         UserInfoMgr.saveLocal();
     }
 
-    // Anyone who has come this far has agreed to the terms long ago.
-    static void EnterLobby(HeadlessHost game, bool settle = true)
-    {
-        ExtendPrefs.SetInt(HomeScreen.ReadContractKey, 1);
-        game.Click("Play");
-        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && LevelScrollCtrl.Inst is not null && !Transition.IsIng, seconds: 20);
-        if (settle)
-            game.RunUntil(() => LevelScrollCtrl.Current.GetAvatar().Object.ActiveSelf);
-    }
-
     static void Revisit(HeadlessHost game)
     {
         LevelScrollCtrl.Current.Object.Add(new ScreenTransition { Scene = nameof(LevelScreen) }).PerformTransition();
@@ -266,7 +253,7 @@ public sealed class LobbyTests : IDisposable
     static void Close(HeadlessHost game, Popup popup)
     {
         if (popup.Object.Find("Close") is { ActiveSelf: true } close)
-            game.Click(close.Rect.ScreenBounds.Center);
+            game.Click(close);
         else
             game.PressBack();
     }

@@ -52,7 +52,7 @@ public sealed class ConsoleTests : IDisposable
         game.Run(0.5f);
         Assert.Same(console, Console);
         Assert.False(Console.IsShown);
-        game.Click(DebugButton.Current!.Object.Find("DebugButton")!.Rect.ScreenBounds.Center);
+        game.Click(DebugButton.Current!.Object.Find("DebugButton")!);
         game.Run(0.3f);
         Assert.True(Console.IsShown);
     }
@@ -79,7 +79,7 @@ public sealed class ConsoleTests : IDisposable
         var jolt = ExtendPrefs.HasKey(DebugButton.JoltOverrideKey) ? $"{ExtendPrefs.GetInt(DebugButton.JoltOverrideKey)}" : "none";
         var seen = expected.Split(' ')[0] switch
         {
-            "level" => $"level {Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey))!.next_level}",
+            "level" => $"level {Saved.Record.next_level}",
             "coins" => $"coins {Player.num_coins}",
             "jolt" => $"jolt {jolt} {(SrvInfo.isActivated(EVENT_TYPE.ET_JOLT_STREAK, checkLevel: false) ? "on" : "off")}",
             _ => $"sb_dbg {(ExtendPrefs.HasKey(EditedBuildOption.DeveloperKey) ? "kept" : "gone")}",
@@ -146,8 +146,7 @@ public sealed class ConsoleTests : IDisposable
     {
         using var folder = new TempFolder();
         using var server = BadServers.Start(BadServers.Refuses);
-        File.WriteAllText(folder.PathOf("settings.json"), $$"""{ "ApiBaseUrl": "{{server.Address}}" }""");
-        using var offline = new HeadlessHost(new() { SettingsFile = folder.PathOf("settings.json"), Network = new() { Stall = TimeSpan.FromSeconds(1) } });
+        using var offline = new HeadlessHost(new() { SettingsFile = server.SettingsIn(folder), Network = new() { Stall = TimeSpan.FromSeconds(1) } });
         OpenAsDeveloper(offline);
         (Player.next_level, Player.num_coins) = (7, 123);
         UserInfoMgr.saveLocal();
@@ -169,7 +168,7 @@ public sealed class ConsoleTests : IDisposable
         game.Run(0.6f);
         var title = Scene.Roots.Single(root => root.Get<HomeScreen>() is not null);
         var row = hierarchy.Object.Find(title.Name)!;
-        game.Click(row.Find("info")!.Rect.ScreenBounds.Center);
+        game.Click(row.Find("info")!);
         game.Run(0.6f);
 
         Assert.Same(title, HierarchyView.Selected);

@@ -50,5 +50,13 @@ sealed class BadServer(LoopbackServer? server, Uri? refusing = null) : IDisposab
     /// <summary>The api address, as a settings file names it.</summary>
     public Uri Address => new(Root, "api/");
 
+    /// <summary>Writes a settings file that points the game at this server, and answers its path.</summary>
+    public string SettingsIn(TempFolder folder)
+    {
+        var path = folder.PathOf("settings.json");
+        File.WriteAllText(path, $$"""{ "ApiBaseUrl": "{{Address}}" }""");
+        return path;
+    }
+
     public void Dispose() => server?.Dispose();
 }

@@ -214,7 +214,8 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void Progress_made_while_the_server_could_not_be_reached_is_uploaded_at_a_later_start()
     {
-        using (var offline = Boot("phone", TitleTests.RefusingAddress(), quick))
+        using (var refusing = BadServers.Start(BadServers.Refuses))
+        using (var offline = Boot("phone", refusing.Address, quick))
         {
             Assert.True(HomeScreen.isLoginComplete);
             Assert.False(UserInfoMgr.isRecvLogin);
@@ -243,7 +244,7 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     static void SignInAsAnn(HeadlessHost game) =>
-        ExtendPrefs.SetString("Google_ID", game.Session.Device.SignIn.SignIn("Ann").Id);
+        ExtendPrefs.SetString(UserInfoMgr.GoogleIdKey, game.Session.Device.SignIn.SignIn("Ann").Id);
 
     static bool Await(HeadlessHost game, Action<Action<bool>> call)
     {

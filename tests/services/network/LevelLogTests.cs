@@ -35,9 +35,9 @@ public sealed class LevelLogTests : IDisposable
         Assert.All(Records, record => Assert.Equal((number, logic.LevelInfo.NumBubbles, 0, 0, 0),
             ((int)record["level"]!, (int)record["limit"]!, (int)record["shotCount"]!, (int)record["score"]!, (int)record["starCount"]!)));
         Assert.Equal(2, ExtendPrefs.GetInt("stage_start_" + number));
-        Assert.Equal(1, Server.CountOf("FirstGameStart", $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
-        Assert.Equal(1, Server.CountOf("FirstHome", $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
-        Assert.Equal(1, Server.CountOf("FirstSplash", $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
+        Assert.Equal(1, Server.CountOf("FirstGameStart", WebConnector.CountMonth));
+        Assert.Equal(1, Server.CountOf("FirstHome", WebConnector.CountMonth));
+        Assert.Equal(1, Server.CountOf("FirstSplash", WebConnector.CountMonth));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class WebConnectorTests : IDisposable
         using var server = LoopbackServer.Answering(_ => (200, """{"returnCode":0,"data":"{}","errorMessage":""}"""));
         var device = Device(server);
         device.Calendar.SetUtcNow(new DateTimeOffset(2024, 4, 30, 20, 0, 0, TimeSpan.Zero));
-        device.Preferences.SetString("Google_ID", "g-1");
+        device.Preferences.SetString(UserInfoMgr.GoogleIdKey, "g-1");
         var did = ZOQ_Utill.GetUniqueID();
         var web = WebConnector.Instance;
 
@@ -203,7 +203,7 @@ public sealed class WebConnectorTests : IDisposable
         using var front = ServerFront.Over(local);
         owned.Add(local);
         var device = Device(front);
-        device.Preferences.SetString("Google_ID", "g-1");
+        device.Preferences.SetString(UserInfoMgr.GoogleIdKey, "g-1");
         var web = WebConnector.Instance;
 
         var answers = new List<object?>();
@@ -229,50 +229,8 @@ public sealed class WebConnectorTests : IDisposable
 
         Assert.Equal<object?>(
             [1, true, 2, (0, (int?)14, (int?)7), true, (0, "[1,2]"), (0, "[1,2]"), (1, (string?)null), true, true, 0, 1], answers);
-        Assert.Equal(1, local.CountOf("FirstSplash", $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
+        Assert.Equal(1, local.CountOf("FirstSplash", WebConnector.CountMonth));
         Assert.Contains("\"isComplete\":true", Assert.Single(local.LogOf("setInGameLog")));
-    }
-
-    [Fact]
-    public async Task The_local_server_lets_go_of_its_oldest_log_entries()
-    {
-        using var folder = new TempFolder();
-        File.WriteAllText(folder.PathOf("srv.json"), "{}");
-        using var local = new LocalGameServer(folder.PathOf("server.db"), folder.PathOf("srv.json"), TimeProvider.System, maxLogEntries: 10);
-        using var client = new HttpMessageInvoker(local, disposeHandler: false);
-
-        for (var i = 0; i < 25; i++)
-        {
-            using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(LocalGameServer.Address, "db/push"))
-            {
-                Content = new StringContent($$"""{"path":"/n","data":"{{i}}{{new string('x', 10_000)}}"}"""),
-            };
-            (await client.SendAsync(request, TestContext.Current.CancellationToken)).Dispose();
-        }
-
-        var kept = local.LogOf("push/n");
-        Assert.Equal(10, local.LogCount());
-        Assert.StartsWith("15", kept[0]);
-        Assert.All(kept, entry => Assert.True(entry.Length <= 4096));
-    }
-
-    [Fact]
-    public async Task A_damaged_server_file_is_set_aside_and_the_server_starts_afresh()
-    {
-        using var folder = new TempFolder();
-        File.WriteAllText(folder.PathOf("srv.json"), "{}");
-        File.WriteAllText(folder.PathOf("server.db"), "these are not the pages of a database, but they are somebody's");
-        using var local = new LocalGameServer(folder.PathOf("server.db"), folder.PathOf("srv.json"), TimeProvider.System);
-        using var client = new HttpMessageInvoker(local, disposeHandler: false);
-
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(LocalGameServer.Address, "db/set"))
-        {
-            Content = new StringContent("""{"path":"a","data":"1"}"""),
-        };
-        using var response = await client.SendAsync(request, TestContext.Current.CancellationToken);
-
-        Assert.Contains("\"returnCode\":0", await response.Content.ReadAsStringAsync(TestContext.Current.CancellationToken));
-        Assert.Contains("somebody's", File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, "server.damaged-*.db"))));
     }
 
     [Fact]

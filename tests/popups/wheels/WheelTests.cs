@@ -63,7 +63,7 @@ public sealed class WheelTests : IDisposable
         {
             User.lastWheelSpinTime = null;
             wheel.PickPrize = draw is { } fixedDraw ? () => fixedDraw : null;
-            var before = Holdings.Saved();
+            var before = Holdings.Stored();
             wheel.UpdateBtnState();
             game.Click("Spin");
             var reward = game.WaitForDialog<RewardPopup>();
@@ -112,15 +112,13 @@ public sealed class WheelTests : IDisposable
     {
         User.lastWheelSpinTime = Records.WriteDate(UserInfo.Now);
         var wheel = OpenLuckyWheel();
-        var before = Holdings.Saved();
+        var before = Holdings.Stored();
         game.RunUntil(() => MaxAdvertisementMgr.Instance.reward_state == MAD_STATE.LOADED);
 
-        game.Click(wheel.Object.Find("AdSpin")!.Rect.ScreenBounds.Center);
-        game.Run(watched);
-        game.Click(((PlaceholderAds)DeviceServices.Current.Ads).Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+        game.Click(wheel.Object.Find("AdSpin")!);
+        game.WatchAd(watched);
         game.Run(0.5f);
-        game.AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });
-        Assert.Equal(earned ? 1 : 0, game.Session.Server!.CountOf(nameof(WebConnector.ADD_COUNT_TYPE.RouletteAD), $"{UserInfo.Now.Year}_{UserInfo.Now.Month}"));
+        Assert.Equal(earned ? 1 : 0, game.Counted(WebConnector.ADD_COUNT_TYPE.RouletteAD));
         if (!earned)
         {
             Assert.Equal((false, true, true, null), (wheel.isSpining, wheel.Object.Find("Close")!.ActiveSelf, RoulettePopup.isCanAD_Spin(), User.lastAD_WheelSpinTime));

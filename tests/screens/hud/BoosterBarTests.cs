@@ -1,5 +1,6 @@
 namespace Orbwright.Tests;
 
+/// <summary>The launcher boosters' bar in a level: arming, paying, the free gauges, and the locks that lessons open.</summary>
 public sealed class BoosterBarTests : IDisposable
 {
     readonly HeadlessHost game = new();

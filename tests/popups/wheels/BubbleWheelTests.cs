@@ -16,8 +16,7 @@ public sealed class BubbleWheelTests
         // The out-of-bubbles dialog opens the wheel once its advert has been watched to the end.
         game.Game.WaitForDialog<OutOfBubblesPopup>();
         game.Game.Click("Spin for shots");
-        game.Game.Run(3.2f);
-        game.Game.Click(((PlaceholderAds)DeviceServices.Current.Ads).Playing!.Object.Find("Close")!.Rect.ScreenBounds.Center);
+        game.Game.WatchAd();
         var wheel = game.Game.WaitForDialog<BubbleRoulettePopup>(seconds: 1);
         wheel.PickPrize = draw is { } fixedDraw ? () => fixedDraw : null;
         game.Game.PressBack();

@@ -1,6 +1,7 @@
 namespace Orbwright.Tests;
 
-public sealed class LevelScreenTests
+/// <summary>The level screen: how the board fits the screen, which level it plays, and what the pieces around the board do.</summary>
+public sealed class GameScreenTests
 {
     [Theory]
     [InlineData(1080, 1920, 1920 / 1080f)]
