@@ -68,7 +68,7 @@ public sealed partial class GameLogic
     {
         var number = LevelInfo.Number;
         var next = Math.Max(UserInfoMgr.NextLevel, UserInfoMgr.isSpecialStage ? GameplayConstants.SpecialStageStartLevel : 1);
-        ExtendPrefs.SetInt("next_playing_level", number + 1);
+        ExtendPrefs.SetInt(UserInfoMgr.NextPlayingLevelKey, number + 1);
 
         UserInfoMgr.UnlockedNextLevel = number == next;
         if (number == next)

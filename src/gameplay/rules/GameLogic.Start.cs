@@ -7,18 +7,14 @@ public sealed partial class GameLogic
     const int JoltsForAnAdvert = 2;
     const int CollectItemsPerLevel = 3;
     const float JoltPlacementGap = 0.1f;
+    const string FirstGameEnterKey = "FirstGameEnter";
 
     /// <summary>Pans from the top of the board down to the launcher, places the starting jolts, and then teaches or lets play begin.</summary>
     public void StartGame(START_TYPE type)
     {
-        if (!ExtendPrefs.HasKey("FirstGameEnter"))
-        {
-            ExtendPrefs.SetInt("FirstGameEnter", 1);
-            WebConnector.Instance.AddMonthlyCountLog(WebConnector.ADD_COUNT_TYPE.FirstGameStart);
-        }
-
-        ExtendPrefs.SetInt("InGameStart", 1);
-        ExtendPrefs.SetInt("next_playing_level", LevelInfo.Number);
+        WebConnector.Instance.CountFirstTime(FirstGameEnterKey, WebConnector.ADD_COUNT_TYPE.FirstGameStart);
+        ExtendPrefs.SetInt(InGameStartKey, 1);
+        ExtendPrefs.SetInt(UserInfoMgr.NextPlayingLevelKey, LevelInfo.Number);
         UpdateLevelStartLog();
 
         ForgetLessons();

@@ -8,6 +8,9 @@ public sealed partial class GameLogic(GameScreen gameScreen) : MonoSingle<GameLo
 {
     public enum START_TYPE { ST_NORMAL, ST_RESTART, ST_NEXT }
 
+    /// <summary>Set while a level is being played, and still set when the game was left in the middle of one.</summary>
+    public const string InGameStartKey = "InGameStart";
+
     static readonly RunLocal<ScreenLayoutInfo> layout = new();
 
     Level? level;
@@ -123,7 +126,7 @@ public sealed partial class GameLogic(GameScreen gameScreen) : MonoSingle<GameLo
 
     protected override void OnDestroy()
     {
-        ExtendPrefs.SetInt("InGameStart", 0);
+        ExtendPrefs.SetInt(InGameStartKey, 0);
         ZoqEventManager.removeEventListenerByTag(InstanceId);
         GameState.Dispose();
         base.OnDestroy();

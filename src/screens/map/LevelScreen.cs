@@ -7,9 +7,6 @@ public sealed partial class LevelScreen : BaseScreen
     public const string NextLevelPopKey = "setNextLevelPop";
     const string FirstLevelEnterKey = "FirstLevelEnter";
 
-    // Set while a level is being played, and still set when the game was left in the middle of one.
-    const string InGameStartKey = "InGameStart";
-
     static readonly RunLocal<bool> visited = new();
 
     /// <summary>True until the first level map of the run has gone.</summary>
@@ -92,7 +89,7 @@ public sealed partial class LevelScreen : BaseScreen
 
         StartPackageButton.Object.SetActive(!UserInfoMgr.UserInfo.purchased_start_package);
         Run(StartSequence());
-        if (FirstEnter && ExtendPrefs.GetInt(InGameStartKey) == 1)
+        if (FirstEnter && ExtendPrefs.GetInt(GameLogic.InGameStartKey) == 1)
         {
             UserInfoMgr.UserInfo.joltEventLevel = 0;
             UserInfoMgr.saveLocal();

@@ -18,7 +18,7 @@ public static class Listening
         return left;
     }
 
-    public static float Peak(this float[] samples) => Math.Max(samples.Max(), -samples.Min());
+    public static float Peak(this float[] samples) => Hearing.Peak(samples);
 
     /// <summary>The largest jump from one sample to the next: a click is a large one.</summary>
     public static float LargestStep(this float[] samples) => samples.Zip(samples.Skip(1), (a, b) => Math.Abs(b - a)).Max();

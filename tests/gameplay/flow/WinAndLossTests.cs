@@ -6,8 +6,6 @@ public sealed class WinAndLossTests
 
     static UserInfo Player => UserInfoMgr.UserInfo;
 
-    static UserInfo Stored => Records.Read<UserInfo>(ExtendPrefs.GetString(UserInfoMgr.RecordKey, ""))!;
-
     [Fact]
     public void Clearing_the_frontier_level_with_shots_to_spare_runs_the_bonus_and_opens_the_next_level()
     {
@@ -22,7 +20,7 @@ public sealed class WinAndLossTests
         game.Game.WaitForDialog<WinPopup>(seconds: 30);
         Assert.Equal(0, game.Launcher.NumBubblesLeft);
         Assert.True(game.Tally.Score >= 3 * game.Rules.GameConfig.BonusScore);
-        Assert.Equal((Drawn + 1, true, 3, 300), (Stored.next_level, Stored.unlocked_next_level, Stored.GetLevelStar(Drawn), Stored.PiggyBankCoin));
+        Assert.Equal((Drawn + 1, true, 3, 300), (Saved.Record.next_level, Saved.Record.unlocked_next_level, Saved.Record.GetLevelStar(Drawn), Saved.Record.PiggyBankCoin));
         Assert.Equal(Drawn + 1, ExtendPrefs.GetInt("next_playing_level", 0));
     }
 
@@ -40,7 +38,7 @@ public sealed class WinAndLossTests
         Assert.False(game.Launcher.isPlayingEndGameSequence);
 
         game.Game.WaitForDialog<WinPopup>();
-        Assert.Equal((Drawn + 1, false, 3, 10), (Stored.next_level, Stored.unlocked_next_level, Stored.GetLevelStar(Drawn), Stored.PiggyBankCoin));
+        Assert.Equal((Drawn + 1, false, 3, 10), (Saved.Record.next_level, Saved.Record.unlocked_next_level, Saved.Record.GetLevelStar(Drawn), Saved.Record.PiggyBankCoin));
 
         (game.Rules.UndoCount, game.Rules.totalShootCount, game.Rules.popBubbleCount) = (2, 1, 5);
         game.Game.Click("Replay");

@@ -47,7 +47,7 @@ public sealed class LevelEnd : IDisposable
         var game = new HeadlessHost(QuietServer.Options);
         if (number >= GameplayConstants.SpecialStageStartLevel)
             ComeFromTheSpecialStages(game);
-        AddLevel(number, text);
+        LevelSession.Publish(number, text);
         Player.next_level = nextLevel ?? number;
         return new(game, number);
     }
@@ -65,9 +65,6 @@ public sealed class LevelEnd : IDisposable
     sealed class EventLevelScreen() : BaseScreen(music: "Map");
 
     void PressPause() => Game.Click(Scene.FindAll<AnimatedButton>().First(button => button.Object.Name == "pause"));
-
-    /// <summary>Makes a level part of the downloaded content; a special stage's comes with the tables.</summary>
-    public static void AddLevel(int number, string text) => LevelSession.Publish(number, text);
 
     public void Win()
     {

@@ -58,7 +58,7 @@ public sealed class LevelJourneyTests
     public void Next_after_a_special_stage_offers_the_next_special_stage()
     {
         using var end = LevelEnd.Open(100003, LevelEnd.OneShotWin);
-        LevelEnd.AddLevel(100004, LevelEnd.OneShotWin);
+        LevelSession.Publish(100004, LevelEnd.OneShotWin);
         end.Win();
         Assert.NotNull(end.Game.FindLabel("Level 3"));
 
@@ -74,7 +74,7 @@ public sealed class LevelJourneyTests
     public void Without_a_life_a_special_stage_opens_the_lives_shop_and_the_dialog_waits_behind_it(string moment, string press)
     {
         using var end = LevelEnd.Open(100003, moment == "lost" ? LevelEnd.OneShotLoss : LevelEnd.OneShotWin);
-        LevelEnd.AddLevel(100004, LevelEnd.OneShotWin);
+        LevelSession.Publish(100004, LevelEnd.OneShotWin);
         end.Reach(moment);
         Player.num_lives = 0;
         var dialog = end.Screen.GetTop();
@@ -208,7 +208,7 @@ public sealed class LevelJourneyTests
     public void The_back_key_on_the_goals_starts_the_level_all_the_same_and_only_once()
     {
         using var game = new HeadlessHost();
-        LevelEnd.AddLevel(3, LevelEnd.OneShotLoss);
+        LevelSession.Publish(3, LevelEnd.OneShotLoss);
         var starts = 0;
         ZoqEventManager.addEventListener(GameEvents.GameStart, _ => starts++);
         UserInfoMgr.LastSelectedLevel = 3;

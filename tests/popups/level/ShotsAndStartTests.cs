@@ -32,7 +32,7 @@ public sealed class ShotsAndStartTests
     public void The_start_of_a_level_shows_its_stars_or_else_how_hard_it_is_and_what_it_asks(int level, int stars, string badge, string goal)
     {
         using var game = new HeadlessHost();
-        LevelEnd.AddLevel(level, level switch
+        LevelSession.Publish(level, level switch
         {
             5 => "shots 5\ncolors R\ngoal clear\nboard\nR R",
             10 => "shots 5\ncolors R\ngoal friends 1\nboard\nR Rwg",

@@ -26,7 +26,7 @@ public sealed class StartingBoosterTests
     static LevelEnd StartOf(int level)
     {
         var end = LevelEnd.Open(level - 1, LevelEnd.OneShotWin);
-        LevelEnd.AddLevel(level, SixOrbs);
+        LevelSession.Publish(level, SixOrbs);
         end.Win();
         end.Game.Click("Next");
         end.TakeGiftBox();
@@ -89,7 +89,7 @@ public sealed class StartingBoosterTests
     public void A_jolt_is_locked_until_the_level_that_teaches_it(int level, bool rainbowLocked, bool flashLocked)
     {
         using var game = new HeadlessHost(QuietServer.Options);
-        LevelEnd.AddLevel(level, SixOrbs);
+        LevelSession.Publish(level, SixOrbs);
         Player.next_level = level;
         EmptyScreen.Load();
         StartGamePopup.Pop(level);
@@ -109,7 +109,7 @@ public sealed class StartingBoosterTests
     public void The_start_that_teaches_a_jolt_points_at_it_and_gives_one_to_a_player_who_has_none(int level, string jolt)
     {
         using var game = new HeadlessHost(QuietServer.Options);
-        LevelEnd.AddLevel(level, SixOrbs);
+        LevelSession.Publish(level, SixOrbs);
         Player.next_level = level;
         Player.num_starting_boosters[jolt] = 0;
         EmptyScreen.Load();
@@ -133,7 +133,7 @@ public sealed class StartingBoosterTests
         File.WriteAllText(folder.PathOf("server.json"), """{ "events": [] }""");
         using var game = new HeadlessHost(new() { ServerConfiguration = folder.PathOf("server.json") });
         const int level = StartGamePopup.FlashJoltLevel;
-        LevelEnd.AddLevel(level, SixOrbs);
+        LevelSession.Publish(level, SixOrbs);
         Player.next_level = level;
         Player.num_starting_boosters["FlashJolt"] = 0;
         EmptyScreen.Load();

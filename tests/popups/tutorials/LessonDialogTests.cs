@@ -26,7 +26,7 @@ public sealed class LessonDialogTests : IDisposable
     [Fact]
     public void Every_booster_and_piece_that_the_campaign_teaches_has_a_lesson_of_its_own()
     {
-        var taught = TeachingSchedule.Read().Values.Order().ToList();
+        var taught = Schedule.Read().Teaching.ToList();
         var lessons = TutorialPopInfo.Instance.infos.Select(row => row.stage).Where(stage => stage > 0).ToList();
 
         Assert.Equal(taught, lessons.Order());

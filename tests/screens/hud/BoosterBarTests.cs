@@ -165,8 +165,8 @@ public sealed class BoosterBarTests : IDisposable
     [Fact]
     public void The_locks_open_where_the_campaign_teaches_and_on_a_special_stage_once_the_player_has_come_that_far()
     {
-        var taught = TeachingSchedule.Read();
-        Assert.Equal([taught["bomb"], taught["fire"], taught["nuke"], taught["undo"], taught["line"]],
+        var taught = Schedule.Read();
+        Assert.Equal(new[] { "bomb", "fire", "nuke", "undo", "line" }.Select(taught.IntroductionOf),
             new[] { PurchasableBoosterBubbleType.Bomb, PurchasableBoosterBubbleType.FireBall, PurchasableBoosterBubbleType.NukeBomb,
                 PurchasableBoosterBubbleType.Undo, PurchasableBoosterBubbleType.HorizontalBomb }.Select(BoosterLocks.TaughtAt));
 

@@ -22,6 +22,9 @@ public sealed class Schedule
     /// <summary>The pieces, by cell code, in the order they are taught.</summary>
     public IEnumerable<string> Pieces => firstLevel.Where(entry => !launcherBoosters.Contains(entry.Key)).OrderBy(entry => entry.Value).Select(entry => entry.Key);
 
+    /// <summary>The levels that teach something, a launcher booster or a piece, in order.</summary>
+    public IEnumerable<int> Teaching => firstLevel.Values.Order();
+
     /// <summary>The levels that introduce a piece, each of which holds that piece alone.</summary>
     public IEnumerable<int> Introductions => Pieces.Select(piece => firstLevel[piece]);
 
