@@ -8,7 +8,14 @@ public sealed partial class GameScreen : BaseScreen
 
     public GameConfiguration GameConfig { get; } = GameInfoMgr.Instance.GameConfig;
 
+    // Enough that the fullest board takes a handful of frames, the first of which also meets the code of each kind for the first time.
+    const int BubblesPerFrame = 40;
+
+    bool isBuilt;
+
     public bool IsInputLocked => LockCount > 0;
+
+    public override bool IsBuilt => isBuilt;
 
     // Here the lock holds back shots and boosters only; the interface stays awake.
     public override bool IsLockInput() => LockCount != 0;
@@ -70,6 +77,9 @@ public sealed partial class GameScreen : BaseScreen
 
         // Time covers count real seconds, and a new player reaches a level before any map has started the ticks.
         GameSecTimer.Instance.startSecTimer();
+
+        // Nothing is played on the board until it is whole.
+        LockInput();
     }
 
     // The back key pauses, unless a dialog is open: that one's handler is newer, and closes it first.
@@ -89,18 +99,32 @@ public sealed partial class GameScreen : BaseScreen
     {
         base.OnStart();
         ScoreTextPool.Initialize();
-        if (!InitializeLevel())
-            return;
+        Run(Open());
+    }
+
+    // The board is built a few bubbles a frame, which the fade into the level hides.
+    IEnumerator<Wait> Open()
+    {
+        if (LoadSelectedLevel() is not { } levelInfo)
+        {
+            isBuilt = true;
+            yield break;
+        }
 
         if (UserInfoMgr.isSpecialStage)
-        {
             BackgroundImage.Sprite = Sprite.Named("backgrounds/level-festival");
+        yield return Wait.Frame;
+        foreach (var _ in BuildLevel(levelInfo, BubblesPerFrame))
+            yield return Wait.Frame;
+
+        if (UserInfoMgr.isSpecialStage)
             FreeLivesChecker.RemoveLife();
-        }
 
         ColorHandOff.Clear();
         AdvertisementMgr.Get()?.ActiveBanner(true);
         Boosters.Initialize(GameConfig, GameLogic.LevelInfo);
+        isBuilt = true;
+        UnlockInput();
         OpenLevelGoalsPopup();
     }
 }
