@@ -75,9 +75,6 @@ public sealed partial class GameScreen : BaseScreen
         QvSafeAreaUI.Init();
         PhysicsLayers.SetUp();
 
-        // Time covers count real seconds, and a new player reaches a level before any map has started the ticks.
-        GameSecTimer.Instance.startSecTimer();
-
         // Nothing is played on the board until it is whole.
         LockInput();
     }
@@ -123,6 +120,9 @@ public sealed partial class GameScreen : BaseScreen
         ColorHandOff.Clear();
         AdvertisementMgr.Get()?.ActiveBanner(true);
         Boosters.Initialize(GameConfig, GameLogic.LevelInfo);
+        // Time covers count real seconds from the frame in which the board is whole, and a new player reaches a level before any
+        // map has started the ticks.
+        GameSecTimer.Instance.startSecTimer(fromThisFrame: true);
         isBuilt = true;
         UnlockInput();
         OpenLevelGoalsPopup();
