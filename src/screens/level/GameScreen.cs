@@ -125,6 +125,9 @@ public sealed partial class GameScreen : BaseScreen
         GameSecTimer.Instance.startSecTimer(fromThisFrame: true);
         isBuilt = true;
         UnlockInput();
+
+        // The goals come in as the fade into the level begins, as they did when the board took a single frame.
+        yield return Wait.Until(() => !Engine.Screen.IsCovered);
         OpenLevelGoalsPopup();
     }
 }
