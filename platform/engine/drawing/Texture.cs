@@ -14,6 +14,9 @@ public sealed class Texture
 
     static int preparing;
 
+    // How many times the card last halved a page that it asked for; none until a card has drawn.
+    static int cardHalvings = -1;
+
     readonly Func<SKImage> load;
     readonly bool canLoadAgain;
     readonly Lock guard = new();
@@ -56,6 +59,7 @@ public sealed class Texture
             return Image;
 
         var halvings = HalvingsFor(detail);
+        Volatile.Write(ref cardHalvings, halvings);
         while (true)
         {
             Task? inFlight;
@@ -82,6 +86,22 @@ public sealed class Texture
             if (!mayWait)
                 return null;
             inFlight.Wait();
+        }
+    }
+
+    /// <summary>
+    /// Starts decoding the page on a worker for the card that the window draws with, unless it is there or on its way, so that its
+    /// first draw need only send it. Where no card draws, it does nothing.
+    /// </summary>
+    internal void Prefetch()
+    {
+        if (!canLoadAgain || Volatile.Read(ref cardHalvings) is not (>= 0 and var halvings))
+            return;
+
+        lock (guard)
+        {
+            if (onCard is null && beingPrepared is null && prepared is null)
+                Prepare(halvings);
         }
     }
 

@@ -108,6 +108,7 @@ public sealed partial class GameScreen : BaseScreen
             yield break;
         }
 
+        LevelGoalsPopup.PrefetchBanners(levelInfo);
         if (UserInfoMgr.isSpecialStage)
             BackgroundImage.Sprite = Sprite.Named("backgrounds/level-festival");
         yield return Wait.Frame;
