@@ -93,7 +93,7 @@ public sealed class Texture
     /// Starts decoding the page on a worker for the card that the window draws with, unless it is there or on its way, so that its
     /// first draw need only send it. Where no card draws, it does nothing.
     /// </summary>
-    internal void Prefetch()
+    public void Prefetch()
     {
         if (!canLoadAgain || Volatile.Read(ref cardHalvings) is not (>= 0 and var halvings))
             return;

@@ -108,7 +108,10 @@ public sealed partial class GameScreen : BaseScreen
             yield break;
         }
 
+        // What the level shows once it has opened is readied in a frame of its own, as reading the first rig takes most of one.
+        yield return Wait.Frame;
         LevelGoalsPopup.PrefetchBanners(levelInfo);
+        GameLogic.PrefetchLesson(levelInfo.Number);
         if (UserInfoMgr.isSpecialStage)
             BackgroundImage.Sprite = Sprite.Named("backgrounds/level-festival");
         yield return Wait.Frame;
