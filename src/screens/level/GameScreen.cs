@@ -122,7 +122,6 @@ public sealed partial class GameScreen : BaseScreen
             FreeLivesChecker.RemoveLife();
 
         ColorHandOff.Clear();
-        AdvertisementMgr.Get()?.ActiveBanner(true);
         Boosters.Initialize(GameConfig, GameLogic.LevelInfo);
         // Time covers count real seconds from the frame in which the board is whole, and a new player reaches a level before any
         // map has started the ticks.
@@ -130,8 +129,9 @@ public sealed partial class GameScreen : BaseScreen
         isBuilt = true;
         UnlockInput();
 
-        // The goals come in as the fade into the level begins, as they did when the board took a single frame.
+        // The banner and the goals come in as the fade into the level begins, as they did when the board took a single frame.
         yield return Wait.Until(() => !Engine.Screen.IsCovered);
+        AdvertisementMgr.Get()?.ActiveBanner(true);
         OpenLevelGoalsPopup();
     }
 }
