@@ -14,6 +14,10 @@ public sealed class Texture
 
     static int preparing;
 
+    // Pages are prepared one after another, so that no more of them are held decoded at once than when the frame thread read them.
+    static readonly Lock queueGuard = new();
+    static Task queue = Task.CompletedTask;
+
     // How many times the card last halved a page that it asked for; none until a card has drawn.
     static int cardHalvings = -1;
 
@@ -135,36 +139,39 @@ public sealed class Texture
     void Prepare(int halvings)
     {
         Interlocked.Increment(ref preparing);
-        beingPrepared = Task.Run(() =>
-        {
-            SKImage? image = null;
-            (int, int)? decodedSize = null;
-            try
-            {
-                var decoded = load();
-                decodedSize = (decoded.Width, decoded.Height);
-                image = Halved(decoded, halvings);
-                if (image != decoded)
-                    decoded.Dispose();
-            }
-            catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
-            {
-                // The frame thread meets the same fault when it reads the page itself, and reports it there.
-            }
-            finally
-            {
-                lock (guard)
-                {
-                    DropPrepared();
-                    if (image is not null)
-                        prepared = (image, halvings);
-                    size ??= decodedSize;
-                    beingPrepared = null;
-                }
+        lock (queueGuard)
+            beingPrepared = queue = queue.ContinueWith(_ => Decode(halvings), TaskScheduler.Default);
+    }
 
-                Interlocked.Decrement(ref preparing);
+    void Decode(int halvings)
+    {
+        SKImage? image = null;
+        (int, int)? decodedSize = null;
+        try
+        {
+            var decoded = load();
+            decodedSize = (decoded.Width, decoded.Height);
+            image = Halved(decoded, halvings);
+            if (image != decoded)
+                decoded.Dispose();
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // The frame thread meets the same fault when it reads the page itself, and reports it there.
+        }
+        finally
+        {
+            lock (guard)
+            {
+                DropPrepared();
+                if (image is not null)
+                    prepared = (image, halvings);
+                size ??= decodedSize;
+                beingPrepared = null;
             }
-        });
+
+            Interlocked.Decrement(ref preparing);
+        }
     }
 
     static int HalvingsFor(float detail)
