@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
 
 namespace Orbwright.Desktop;
 
@@ -20,7 +21,29 @@ public static class CodeWarmup
             return;
 
         Assembly[] assemblies = [typeof(Game).Assembly, typeof(Runtime).Assembly, typeof(DeviceServices).Assembly, typeof(GameSession).Assembly];
-        new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Code warm-up" }.Start();
+        var level = FileUtils.LoadLocalJsonTextAsset(1);
+        new Thread(() => Warm(level, assemblies)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Code warm-up" }.Start();
+    }
+
+    static void Warm(string? level, Assembly[] assemblies)
+    {
+        ReadLevel(level);
+        Compile(assemblies);
+    }
+
+    // The first level that is read teaches the reader the shape of the level's records, which on the frame thread cost a level's
+    // opening more than all the compiling it met; the shipped first level is read for that alone, and nothing of it is kept.
+    static void ReadLevel(string? text)
+    {
+        try
+        {
+            if (text is not null)
+                LevelJson.Read(text);
+        }
+        catch (JsonException)
+        {
+            // The level screen says so when it opens the level.
+        }
     }
 
     static void Compile(Assembly[] assemblies)

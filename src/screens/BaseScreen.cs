@@ -13,6 +13,9 @@ public abstract partial class BaseScreen : Component
 
     public int LockCount { get; protected set; }
 
+    /// <summary>Whether the screen is whole; one that builds itself over several frames is shown only once it is.</summary>
+    public virtual bool IsBuilt => true;
+
     public static bool isScreen<T>() where T : BaseScreen => currBaseScreen is T;
 
     public virtual bool IsLockInput() => evtSystem is { Enabled: false };

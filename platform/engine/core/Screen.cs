@@ -6,6 +6,7 @@ public static class Screen
     public static readonly Vector2 DesignSize = new(1080, 1920);
 
     static readonly RunLocal<float> strip = new();
+    static readonly RunLocal<bool> covered = new();
 
     public static Vector2 Size => Runtime.Current.Options.ScreenSize;
     public static float Width => Size.X;
@@ -20,6 +21,16 @@ public static class Screen
     {
         get => strip.Value;
         set => strip.Value = Math.Max(0, value);
+    }
+
+    /// <summary>
+    /// Whether something opaque lies over the whole screen, as a fade between scenes does. What is under it can't be seen, so a window
+    /// draws it without the pages that are not ready for the card yet, and readies those on workers meanwhile.
+    /// </summary>
+    public static bool IsCovered
+    {
+        get => covered.Value;
+        set => covered.Value = value;
     }
 
     /// <summary>The strip beneath the screen, below its lower edge.</summary>

@@ -45,7 +45,9 @@ public sealed class Painter
         if (tint.A * Alpha <= 0 || place.Width <= 0 || place.Height <= 0 || Canvas.QuickReject(target))
             return;
 
-        var image = ImageOf(sprite.Texture);
+        if (ImageOf(sprite.Texture) is not { } image)
+            return;
+
         Canvas.DrawImage(image, SourceOf(sprite, part, image), target, spriteSampling, ImagePaint(tint, blend));
     }
 
@@ -87,7 +89,9 @@ public sealed class Painter
 
         // The slice is filled with the sprite rather than the sprite clipped to the slice: a clip to a path costs the card a pass of
         // its own for every draw, which on a processor that draws for the card is several milliseconds a gauge and frame.
-        var image = ImageOf(sprite.Texture);
+        if (ImageOf(sprite.Texture) is not { } image)
+            return;
+
         var source = SourceOf(sprite, new(0, 0, 1, 1), image);
         var (across, down) = (target.Width / source.Width, target.Height / source.Height);
         var placing = SKMatrix.CreateScaleTranslation(across, down, target.Left - source.Left * across, target.Top - source.Top * down);
@@ -138,10 +142,14 @@ public sealed class Painter
     /// <summary>How many of the surface's pixels a pixel of the screen covers.</summary>
     internal float Detail { get; set; } = 1;
 
+    /// <summary>Whether a page that is not ready for the card may be left out of this frame, rather than read while the frame waits.</summary>
+    internal bool MayLeaveOut { get; set; }
+
     /// <summary>
     /// The texture's image as this surface draws it: on the graphics card, or in memory. The card's may be smaller than the texture.
+    /// Null for a page left out of this frame.
     /// </summary>
-    internal SKImage ImageOf(Texture texture) => texture.For(card, Detail);
+    internal SKImage? ImageOf(Texture texture) => texture.For(card, Detail, mayWait: !MayLeaveOut);
 
     /// <summary>The shared paint, set to multiply an image by the tint.</summary>
     internal SKPaint ImagePaint(Color tint, Blend blend)

@@ -23,6 +23,7 @@ public abstract class Surface : IDisposable
     {
         var viewport = Viewport.Of(new(Width, Height));
         painter.Detail = viewport.Scale;
+        painter.MayLeaveOut = Screen.IsCovered;
         Canvas.Clear(SKColors.Black);
         DrawBackdrop(viewport);
 

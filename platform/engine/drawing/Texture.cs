@@ -12,6 +12,15 @@ public sealed class Texture
     const int MostHalvings = 2;
     const float Slack = 1e-3f;
 
+    static int preparing;
+
+    // Pages are prepared one after another, so that no more of them are held decoded at once than when the frame thread read them.
+    static readonly Lock queueGuard = new();
+    static Task queue = Task.CompletedTask;
+
+    // How many times the card last halved a page that it asked for; none until a card has drawn.
+    static int cardHalvings = -1;
+
     readonly Func<SKImage> load;
     readonly bool canLoadAgain;
     readonly Lock guard = new();
@@ -19,7 +28,14 @@ public sealed class Texture
     (GRContext Card, SKImage Image, int Halvings)? onCard;
     (int Width, int Height)? size;
 
+    // A page decoded and shrunk on a worker, waiting for the frame thread to send it to the card.
+    Task? beingPrepared;
+    (SKImage Image, int Halvings)? prepared;
+
     internal Texture(Func<SKImage> load, bool canLoadAgain = false) => (this.load, this.canLoadAgain) = (load, canLoadAgain);
+
+    /// <summary>Whether some page is still being decoded on a worker for the card.</summary>
+    public static bool IsAnyPreparing => Volatile.Read(ref preparing) > 0;
 
     public int Width => Size.Width;
     public int Height => Size.Height;
@@ -38,31 +54,123 @@ public sealed class Texture
     /// <summary>
     /// The image to draw with on a surface of that card, or in memory when there is none. <paramref name="detail"/> is how many of the
     /// surface's pixels one pixel of the art covers at its own size: where that is half or less, the card keeps the page at half its
-    /// size (or less), which is the level of detail that drawing at that size would take from the full page anyway.
+    /// size (or less), which is the level of detail that drawing at that size would take from the full page anyway. Unless
+    /// <paramref name="mayWait"/>, a page that is not decoded yet is decoded on a worker, and null is answered until it is ready.
     /// </summary>
-    internal SKImage For(GRContext? card, float detail = 1)
+    internal SKImage? For(GRContext? card, float detail = 1, bool mayWait = true)
     {
         if (card is null || !canLoadAgain)
             return Image;
 
         var halvings = HalvingsFor(detail);
+        Volatile.Write(ref cardHalvings, halvings);
+        while (true)
+        {
+            Task? inFlight;
+            lock (guard)
+            {
+                if (onCard is { } uploaded && uploaded.Card == card && uploaded.Halvings <= halvings)
+                    return uploaded.Image;
+
+                inFlight = beingPrepared;
+                if (inFlight is null)
+                {
+                    if (prepared is { } ready && ready.Halvings == halvings)
+                        return Upload(card, ready.Image, halvings);
+                    if (!mayWait)
+                    {
+                        Prepare(halvings);
+                        return null;
+                    }
+
+                    return Upload(card, Halved(InMemory(), halvings), halvings);
+                }
+            }
+
+            if (!mayWait)
+                return null;
+            inFlight.Wait();
+        }
+    }
+
+    /// <summary>
+    /// Starts decoding the page on a worker for the card that the window draws with, unless it is there or on its way, so that its
+    /// first draw need only send it. Where no card draws, it does nothing.
+    /// </summary>
+    public void Prefetch()
+    {
+        if (!canLoadAgain || Volatile.Read(ref cardHalvings) is not (>= 0 and var halvings))
+            return;
+
         lock (guard)
         {
-            if (onCard is { } uploaded && uploaded.Card == card && uploaded.Halvings <= halvings)
-                return uploaded.Image;
+            if (onCard is null && beingPrepared is null && prepared is null)
+                Prepare(halvings);
+        }
+    }
 
-            var shrunk = Halved(InMemory(), halvings);
-            var image = shrunk.ToTextureImage(card, mipmapped: true);
-            if (shrunk != inMemory)
-                shrunk.Dispose();
-            if (image is null)
-                return InMemory();
+    // Called under the guard. The source is the page in memory, or a copy of it that goes once it has been sent.
+    SKImage Upload(GRContext card, SKImage source, int halvings)
+    {
+        var image = source.ToTextureImage(card, mipmapped: true);
+        if (source != inMemory)
+            source.Dispose();
+        if (prepared?.Image == source)
+            prepared = null;
+        DropPrepared();
+        if (image is null)
+            return InMemory();
 
-            onCard?.Image.Dispose();
-            onCard = (card, image, halvings);
-            inMemory!.Dispose();
-            inMemory = null;
-            return image;
+        onCard?.Image.Dispose();
+        onCard = (card, image, halvings);
+        inMemory?.Dispose();
+        inMemory = null;
+        return image;
+    }
+
+    void DropPrepared()
+    {
+        prepared?.Image.Dispose();
+        prepared = null;
+    }
+
+    // Called under the guard. The worker reads its own copy of the file, so that nothing it holds is shared with the frame thread
+    // until it hands the result over.
+    void Prepare(int halvings)
+    {
+        Interlocked.Increment(ref preparing);
+        lock (queueGuard)
+            beingPrepared = queue = queue.ContinueWith(_ => Decode(halvings), TaskScheduler.Default);
+    }
+
+    void Decode(int halvings)
+    {
+        SKImage? image = null;
+        (int, int)? decodedSize = null;
+        try
+        {
+            var decoded = load();
+            decodedSize = (decoded.Width, decoded.Height);
+            image = Halved(decoded, halvings);
+            if (image != decoded)
+                decoded.Dispose();
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // The frame thread meets the same fault when it reads the page itself, and reports it there.
+        }
+        finally
+        {
+            lock (guard)
+            {
+                DropPrepared();
+                if (image is not null)
+                    prepared = (image, halvings);
+                size ??= decodedSize;
+                beingPrepared = null;
+            }
+
+            Interlocked.Decrement(ref preparing);
         }
     }
 

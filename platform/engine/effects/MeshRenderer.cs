@@ -33,7 +33,9 @@ public sealed class MeshRenderer(params Material[] materials) : Renderer
     {
         var tile = Size / material.Tiling;
         var corner = -Size / 2 - material.Offset * tile;
-        var image = painter.ImageOf(texture);
+        if (painter.ImageOf(texture) is not { } image)
+            return;
+
         var placing = SKMatrix.CreateScaleTranslation(tile.X / image.Width, tile.Y / image.Height, corner.X, -corner.Y);
         using var shader = image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Painter.Sampling, placing);
 

@@ -42,6 +42,15 @@ public sealed class RigData
 
     public bool Has(string clip) => clips.ContainsKey(clip);
 
+    /// <summary>Readies the pages of every piece it shows on workers, ahead of its first draw in a window.</summary>
+    public void PrefetchPages()
+    {
+        var resting = Bones.Select(bone => bone.Rest.Sprite);
+        var keyed = clips.Values.SelectMany(clip => clip.Tracks).SelectMany(track => track.Keys).Select(key => key.Sprite);
+        foreach (var page in resting.Concat(keyed).OfType<Sprite>().Select(sprite => sprite.Texture).Distinct())
+            page.Prefetch();
+    }
+
     public float Duration(string clip) => Clip(clip).Duration;
 
     public override string ToString() => Name;

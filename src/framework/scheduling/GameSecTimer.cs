@@ -14,7 +14,16 @@ public sealed class GameSecTimer : MonoSingleton<GameSecTimer>
     float unScaled;
     double? pausedAt;
 
-    public void startSecTimer() => ticking = true;
+    /// <param name="fromThisFrame">Counts the frame under way as well, for a caller that comes after this frame's updates.</param>
+    public void startSecTimer(bool fromThisFrame = false)
+    {
+        if (ticking)
+            return;
+
+        ticking = true;
+        if (fromThisFrame)
+            (scaled, unScaled) = (scaled + Time.Delta, unScaled + Time.RealDelta);
+    }
 
     protected override void OnUpdate()
     {

@@ -46,6 +46,13 @@ public sealed partial class GameLogic
         }
     }
 
+    /// <summary>Readies the picture of the lesson that the level will open, while the level is being built.</summary>
+    public static void PrefetchLesson(int level)
+    {
+        if (level is not (SwipeLevel or BankShotLevel or SwapLevel) && TutorialPopInfo.Instance.GetInfo(level) is { } info)
+            TutorialPopup.PictureOf(info)?.Texture.Prefetch();
+    }
+
     void OpenTutorialPopup(tutorialInfo info, Action onClose) =>
         GameScreen.OpenPopup<TutorialPopup>(Popup.PathOf<TutorialPopup>(), popup => popup.Initialize(info, onClose));
 

@@ -19,18 +19,26 @@ public sealed partial class LevelGoalsPopup : Popup
     public void SetGoals(LevelInfo levelInfo, GameLogic.START_TYPE startType)
     {
         this.startType = startType;
-        foreach (var goal in levelInfo.Goals)
+        foreach (var kind in levelInfo.Goals.Select(BannerOf))
         {
-            var kind = goal switch
-            {
-                ClearAllBubbleGoal => SpineImagePopType.GameStartPopAll,
-                CollectCollectablesGoal => SpineImagePopType.GameStartPopCollect,
-                _ => SpineImagePopType.GameStartPopTarget,
-            };
             if (!SpineImagePopup.isSet(kind))
                 SpineImagePopup.Show(kind, null, reserve: true);
         }
     }
+
+    /// <summary>Readies the banners of the level's goals while the level is still being built.</summary>
+    public static void PrefetchBanners(LevelInfo levelInfo)
+    {
+        foreach (var kind in levelInfo.Goals.Select(BannerOf).Distinct())
+            SpineImagePopup.Prefetch(kind);
+    }
+
+    static SpineImagePopType BannerOf(LevelGoal goal) => goal switch
+    {
+        ClearAllBubbleGoal => SpineImagePopType.GameStartPopAll,
+        CollectCollectablesGoal => SpineImagePopType.GameStartPopCollect,
+        _ => SpineImagePopType.GameStartPopTarget,
+    };
 
     protected override void OnStart()
     {

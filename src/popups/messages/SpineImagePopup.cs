@@ -33,9 +33,14 @@ public sealed class SpineImagePopup : Component
         var opensLevel = type is SpineImagePopType.GameStartPopAll or SpineImagePopType.GameStartPopTarget
             or SpineImagePopType.GameStartPopCollect;
         SoundPlayer.PlaySoundFx(opensLevel ? "GameStart" : "GetItem");
-        spine.Data = RigData.Named($"banners/{type.ArtName()}");
+        spine.Data = RigOf(type);
         spine.Play("animation");
     }
+
+    /// <summary>Readies what a banner draws before it is shown.</summary>
+    public static void Prefetch(SpineImagePopType type) => RigOf(type).PrefetchPages();
+
+    static RigData RigOf(SpineImagePopType type) => RigData.Named($"banners/{type.ArtName()}");
 
     protected override void OnCreate()
     {

@@ -13,9 +13,12 @@ public partial class TutorialPopup : Popup
     public virtual void Initialize(tutorialInfo info, Action? onClose)
     {
         SetTexts(info, onClose);
-        tutorialImage.Sprite = SpriteLibrary.Find($"tutorials/{info.img}");
+        tutorialImage.Sprite = PictureOf(info);
         tutorialImage.Enabled = tutorialImage.Sprite is not null;
     }
+
+    /// <summary>The picture that the lesson shows, if its art exists.</summary>
+    public static Sprite? PictureOf(tutorialInfo info) => SpriteLibrary.Find($"tutorials/{info.img}");
 
     public void OnPlayButtonPressed()
     {

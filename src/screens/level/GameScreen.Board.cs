@@ -18,23 +18,58 @@ public sealed partial class GameScreen
     /// <summary>The distance between the side walls, in world units.</summary>
     public float PlayWidth => 2 * MainCamera.Size / HeightWidthRatio;
 
-    /// <summary>Builds the selected level. Without a playable one it says so, leaves, and answers false.</summary>
+    /// <summary>Builds the selected level at once. Without a playable one it says so, leaves, and answers false.</summary>
     public bool InitializeLevel()
+    {
+        if (LoadSelectedLevel() is not { } levelInfo)
+            return false;
+
+        foreach (var _ in BuildLevel(levelInfo, bubblesPerStep: int.MaxValue))
+        {
+        }
+
+        return true;
+    }
+
+    /// <summary>The selected level; without a playable one it says so, leaves, and answers null.</summary>
+    LevelInfo? LoadSelectedLevel()
     {
         var number = UserInfoMgr.LastSelectedLevel is > 0 and var selected ? selected : LevelNum;
         ZOQ.Log($"Load : {number}");
-        if (FileUtils.LoadJsonLevel(number) is not { } levelInfo)
-        {
-            LeaveWithoutLevel();
-            return false;
-        }
+        if (FileUtils.LoadJsonLevel(number) is { } levelInfo)
+            return levelInfo;
 
+        LeaveWithoutLevel();
+        return null;
+    }
+
+    /// <summary>
+    /// Builds the level, stopping once the board is laid out and after each batch of bubbles. The bubbles come in the same order however they are batched, so the
+    /// board draws the same colours from the game's chance.
+    /// </summary>
+    IEnumerable<int> BuildLevel(LevelInfo levelInfo, int bubblesPerStep)
+    {
         var level = new Level(levelInfo);
         BubbleFactory.PreLevelInitialize(levelInfo);
         if (LevelBasicInfoMgr.GetInfo(levelInfo.Number) is { bubbleCount: > 0 and var shots })
             levelInfo.NumBubbles = shots;
 
-        CreateLevel(level, levelInfo);
+        StartBoard(level, levelInfo);
+
+        yield return 0;
+        var placed = 0;
+        for (var row = 0; row < levelInfo.Rows; row++)
+        {
+            for (var column = 0; level.IsValidTile(row, column); column++)
+            {
+                if (!PlaceBubble(levelInfo, row, column))
+                    continue;
+                if (++placed % bubblesPerStep == 0)
+                    yield return placed;
+            }
+        }
+
+        FinishBoard();
         BubbleFactory.PostLevelInitialize(level);
         Shooter.Initialize(TileSize);
         GameUi.ScoreWidget.Fill(levelInfo.Star1Score, levelInfo.Star2Score, levelInfo.Star3Score);
@@ -42,7 +77,6 @@ public sealed partial class GameScreen
         PlayerBubbles.Initialize(levelInfo);
         GameScroll.SetGameInfo(level);
         levelText.Text = string.Format(Localization.TranslateOrKey("Level {0}"), levelInfo.Number % (GameplayConstants.SpecialStageStartLevel - 1));
-        return true;
     }
 
     /// <summary>
@@ -79,32 +113,34 @@ public sealed partial class GameScreen
         OnGameContinued();
     }
 
-    void CreateLevel(Level level, LevelInfo info)
+    void StartBoard(Level level, LevelInfo info)
     {
         var totalWidth = TileSize * (info.Columns * GameplayConstants.TileWidthMultiplier + (info.isEvenLineSameCount ? 0.5f : 0));
         var totalHeight = TileSize * info.Rows * GameplayConstants.TileHeightMultiplier;
         FitCameras(totalWidth, info.Columns);
         GameLogic.SetGameInfo(level, info, TileSize, TileSize, totalWidth, totalHeight);
+    }
 
-        for (var row = 0; row < info.Rows; row++)
-        {
-            for (var column = 0; level.IsValidTile(row, column); column++)
-            {
-                if (BubbleFactory.CreateBubble(info.Tiles[row].Tiles[column]) is not { } bubble)
-                    continue;
+    // Answers whether the cell holds a bubble.
+    bool PlaceBubble(LevelInfo info, int row, int column)
+    {
+        if (BubbleFactory.CreateBubble(info.Tiles[row].Tiles[column]) is not { } bubble)
+            return false;
 
-                GameLogic.AddBubble(bubble, row, column, setPos: false);
-                bubble.PlaceAt(UnscrolledPosition(row, column));
-            }
-        }
+        GameLogic.AddBubble(bubble, row, column, setPos: false);
+        bubble.PlaceAt(UnscrolledPosition(row, column));
+        return true;
+    }
 
+    void FinishBoard()
+    {
         var topLine = TopBound.Template.Instantiate(Object);
         topLine.LocalScale = new(PlayWidth * Sprite.PixelsPerUnit / Screen.DesignSize.X);
         topLine.Position = new(0, UnscrolledPosition(0, 0).Y + TileSize * GameScroll.CeilingGap);
         MainCamera.Object.Position = new(0, topLine.Position.Y - 0.89f * MainCamera.Size);
-
-        static Vector2 UnscrolledPosition(int row, int column) => LevelUtils.CalculatePosition(0, GameLogic.layoutInfo, row, column);
     }
+
+    static Vector2 UnscrolledPosition(int row, int column) => LevelUtils.CalculatePosition(0, GameLogic.layoutInfo, row, column);
 
     void FitCameras(float totalWidth, int columns)
     {

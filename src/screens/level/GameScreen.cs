@@ -8,7 +8,14 @@ public sealed partial class GameScreen : BaseScreen
 
     public GameConfiguration GameConfig { get; } = GameInfoMgr.Instance.GameConfig;
 
+    // Enough that the fullest board takes a handful of frames, the first of which also meets the code of each kind for the first time.
+    const int BubblesPerFrame = 40;
+
+    bool isBuilt;
+
     public bool IsInputLocked => LockCount > 0;
+
+    public override bool IsBuilt => isBuilt;
 
     // Here the lock holds back shots and boosters only; the interface stays awake.
     public override bool IsLockInput() => LockCount != 0;
@@ -68,8 +75,8 @@ public sealed partial class GameScreen : BaseScreen
         QvSafeAreaUI.Init();
         PhysicsLayers.SetUp();
 
-        // Time covers count real seconds, and a new player reaches a level before any map has started the ticks.
-        GameSecTimer.Instance.startSecTimer();
+        // Nothing is played on the board until it is whole.
+        LockInput();
     }
 
     // The back key pauses, unless a dialog is open: that one's handler is newer, and closes it first.
@@ -89,18 +96,42 @@ public sealed partial class GameScreen : BaseScreen
     {
         base.OnStart();
         ScoreTextPool.Initialize();
-        if (!InitializeLevel())
-            return;
+        Run(Open());
+    }
 
-        if (UserInfoMgr.isSpecialStage)
+    // The board is built a few bubbles a frame, which the fade into the level hides.
+    IEnumerator<Wait> Open()
+    {
+        if (LoadSelectedLevel() is not { } levelInfo)
         {
-            BackgroundImage.Sprite = Sprite.Named("backgrounds/level-festival");
-            FreeLivesChecker.RemoveLife();
+            isBuilt = true;
+            yield break;
         }
 
+        // What the level shows once it has opened is readied in a frame of its own, as reading the first rig takes most of one.
+        yield return Wait.Frame;
+        LevelGoalsPopup.PrefetchBanners(levelInfo);
+        GameLogic.PrefetchLesson(levelInfo.Number);
+        if (UserInfoMgr.isSpecialStage)
+            BackgroundImage.Sprite = Sprite.Named("backgrounds/level-festival");
+        yield return Wait.Frame;
+        foreach (var _ in BuildLevel(levelInfo, BubblesPerFrame))
+            yield return Wait.Frame;
+
+        if (UserInfoMgr.isSpecialStage)
+            FreeLivesChecker.RemoveLife();
+
         ColorHandOff.Clear();
-        AdvertisementMgr.Get()?.ActiveBanner(true);
         Boosters.Initialize(GameConfig, GameLogic.LevelInfo);
+        // Time covers count real seconds from the frame in which the board is whole, and a new player reaches a level before any
+        // map has started the ticks.
+        GameSecTimer.Instance.startSecTimer(fromThisFrame: true);
+        isBuilt = true;
+        UnlockInput();
+
+        // The banner and the goals come in as the fade into the level begins, as they did when the board took a single frame.
+        yield return Wait.Until(() => !Engine.Screen.IsCovered);
+        AdvertisementMgr.Get()?.ActiveBanner(true);
         OpenLevelGoalsPopup();
     }
 }

@@ -30,15 +30,29 @@ public sealed class Transition : Component
         try
         {
             yield return Wait.For(Fade(from: 0, to: 1, fadeOut));
+            Screen.IsCovered = true;
             Scene.Load(level);
+            yield return Wait.For(UntilWhole());
+            Screen.IsCovered = false;
             yield return Wait.For(Fade(from: 1, to: 0, fadeIn));
             ZoqEventManager.dispatchEvent(GameEvents.ScreenTransitionComplete, null);
         }
         finally
         {
+            Screen.IsCovered = false;
             Object.Parent?.Destroy();
             fadesRunning.Value--;
         }
+    }
+
+    // The new scene shows once its components have started, its screen has been built, a frame drawn under the cover has found
+    // every page that it draws, and those pages are ready for the card.
+    static IEnumerator<Wait> UntilWhole()
+    {
+        yield return Wait.Frame;
+        yield return Wait.Until(() => BaseScreen.currBaseScreen is not { IsBuilt: false });
+        yield return Wait.Frame;
+        yield return Wait.Until(() => !Texture.IsAnyPreparing);
     }
 
     IEnumerator<Wait> Fade(float from, float to, float duration)

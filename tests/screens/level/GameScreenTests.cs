@@ -35,6 +35,35 @@ public sealed class GameScreenTests
     }
 
     [Fact]
+    public void A_level_is_built_over_several_frames_under_the_fade_and_takes_no_input_until_its_board_is_whole()
+    {
+        using var game = new HeadlessHost(QuietServer.Options);
+        UserInfoMgr.LastSelectedLevel = 7;
+        BaseScreen.currBaseScreen!.Object.Add(new ScreenTransition { Scene = nameof(GameScreen) }).PerformTransition();
+        game.RunUntil(() => Scene.Find<GameScreen>() is not null);
+        var screen = Scene.Find<GameScreen>()!;
+
+        List<int> shown = [];
+        while (!screen.IsBuilt)
+        {
+            Assert.True(Engine.Screen.IsCovered, "The fade covers the board while it is being built.");
+            Assert.True(screen.IsInputLocked && !screen.CanPlayerShoot());
+            shown.Add(BubblesOn(screen));
+            game.Step();
+        }
+
+        var whole = BubblesOn(screen);
+        Assert.True(shown.Count(count => count > 0 && count < whole) >= 2, $"Frames of the build saw {string.Join(", ", shown)} of {whole} bubbles.");
+        Assert.False(screen.IsInputLocked);
+
+        game.RunUntil(() => !Transition.IsIng);
+        Assert.False(Engine.Screen.IsCovered);
+        Assert.Equal(whole, BubblesOn(screen));
+
+        static int BubblesOn(GameScreen screen) => screen.Object.GetAllInChildren<Bubble>().Count(bubble => bubble.Object.IsActive);
+    }
+
+    [Fact]
     public void The_top_row_is_found_from_the_highest_row_that_holds_a_bubble()
     {
         using var level = Play.Board("""

@@ -82,6 +82,8 @@ static class BenchCommand
         }
 
         Row($"longest frame after start-up (ms), {game.GetProperty("LongestDuring").GetString()}", game.GetProperty("LongestMs").GetDouble(), null, "≤ 100 ms");
+        foreach (var change in game.GetProperty("LongestOfChange").EnumerateObject())
+            Row($"longest frame {change.Name} (ms)", change.Value.GetDouble(), null, "≤ 100 ms");
         return text.ToString();
 
         void Row(string what, double value, double? against, string target) => text.AppendLine(CultureInfo.InvariantCulture,

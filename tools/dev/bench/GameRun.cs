@@ -13,16 +13,25 @@ sealed class GameRun : IDisposable
     FrameLog? stretch;
     string doing = "the title";
     (double Ms, string During) longest;
+    readonly Dictionary<string, double> longestOfChange = [];
     long lastEnded;
     long lastAllocated;
 
     GameRun()
     {
-        game = new HeadlessHost(new() { Seed = 1 });
+        // The desktop starts compiling after its first frame, while the logo plays in real time.
+        game = new HeadlessHost(new() { Seed = 1, StopAtSplash = true });
+        CodeWarmup.Start();
+        var clock = Stopwatch.StartNew();
+        for (var frame = 1; BaseScreen.currBaseScreen is not HomeScreen || Transition.IsIng; frame++)
+        {
+            game.Step();
+            if (TimeSpan.FromSeconds(frame * HeadlessHost.FrameTime) - clock.Elapsed is { TotalMilliseconds: > 0 } ahead)
+                Thread.Sleep(ahead);
+        }
+
         window = new BenchWindow();
         window.Draw();
-        // As the desktop does after its first frame.
-        CodeWarmup.Start();
         (lastEnded, lastAllocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
         game.Stepped += _ => Drawn();
     }
@@ -37,6 +46,8 @@ sealed class GameRun : IDisposable
         stretch?.Add(frame, logic, bytes);
         if (frame > longest.Ms)
             longest = (frame, doing);
+        if (longestOfChange.TryGetValue(doing, out var worst))
+            longestOfChange[doing] = Math.Max(worst, frame);
         (lastEnded, lastAllocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
     }
 
@@ -72,15 +83,23 @@ sealed class GameRun : IDisposable
 
     public static object Run()
     {
+        var level = FullestLevel();
         using var run = new GameRun();
-        return run.Play();
+        return run.Play(level);
     }
 
-    object Play()
+    object Play(int level)
     {
-        var level = FullestLevel();
-        doing = $"opening level {level}";
-        var session = LevelSession.Open(game, level);
+        // A player who has come this far goes from the title to the map, and from there into the level, as the game takes them.
+        ComeBackLater(level);
+        ChangeScene("going from the title to the map", () => Leave(nameof(LevelScreen), fadeOut: 0.2f));
+        WaveOffersAway();
+        ChangeScene($"opening level {level}", () =>
+        {
+            UserInfoMgr.LastSelectedLevel = level;
+            Leave(nameof(GameScreen));
+        });
+        var session = LevelSession.Join(game, passLessons: true);
         game.Run(1);
         doing = "the level at rest";
         var rest = Measure(() => game.Step(Frames));
@@ -112,20 +131,8 @@ sealed class GameRun : IDisposable
         });
 
         ComeBackLater(level);
-        doing = "going to the map";
-        LevelScreen.ReturnFromLevel(openNext: false);
-        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen && !Transition.IsIng, seconds: 10);
-        game.Run(3);
-
-        // The lobby's offers open one after another, and a player waves each of them away.
-        for (var offers = 0; offers < 5 && BaseScreen.currBaseScreen?.GetTop() is not null; offers++)
-        {
-            game.PressBack();
-            game.Run(1.5f);
-        }
-
-        if (BaseScreen.currBaseScreen?.GetTop() is { } dialog)
-            throw new InvalidOperationException($"{dialog.GetType().Name} stands over the map.");
+        ChangeScene("going back to the map", () => LevelScreen.ReturnFromLevel(openNext: false));
+        WaveOffersAway();
         doing = "the map at rest";
         var mapIdle = Measure(() => game.Step(Frames));
         doing = "scrolling the map";
@@ -154,8 +161,34 @@ sealed class GameRun : IDisposable
             IdleMapBytes = Allocations(mapIdle),
             LongestMs = longest.Ms,
             LongestDuring = longest.During,
+            LongestOfChange = longestOfChange,
             PeakMiB = Memory.PeakMiB(),
         };
+    }
+
+    // The frames from the start of a scene change until the new scene has faded in and settled.
+    void ChangeScene(string name, Action start)
+    {
+        (doing, longestOfChange[name]) = (name, 0);
+        start();
+        game.RunUntil(() => !Transition.IsIng, seconds: 10);
+        game.Run(3);
+    }
+
+    static void Leave(string scene, float fadeOut = 0) =>
+        BaseScreen.currBaseScreen!.Object.Add(new ScreenTransition { Scene = scene }).PerformTransition(fadeOut, 0.3f);
+
+    // The lobby's offers open one after another, and a player waves each of them away.
+    void WaveOffersAway()
+    {
+        for (var offers = 0; offers < 5 && BaseScreen.currBaseScreen?.GetTop() is not null; offers++)
+        {
+            game.PressBack();
+            game.Run(1.5f);
+        }
+
+        if (BaseScreen.currBaseScreen?.GetTop() is { } dialog)
+            throw new InvalidOperationException($"{dialog.GetType().Name} stands over the map.");
     }
 
     // Most idle frames allocate nothing, but one in which a second ticks over may: both are told, and how many frames allocated at all.
