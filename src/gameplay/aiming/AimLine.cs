@@ -8,6 +8,9 @@ public sealed class AimLine : MonoSingle<AimLine>
     const float GhostDrop = 0.07f;
     const float FireBallLineLength = 100;
 
+    // The marks of a nuke's three rings and its centre, the most that any booster in the launcher shows.
+    const int IndicatorsAhead = 37;
+
     readonly LineRenderer line = new(Sprite.Named("level/aim-dot")) { Spacing = DotSpacing, Width = 0.36f, Speed = 1.4f, Taper = 1.1f, Enabled = false };
 
     readonly ObjectPool IndicatorPool = new() { Prefab = IndicatorBubble.Template };
@@ -109,6 +112,8 @@ public sealed class AimLine : MonoSingle<AimLine>
         base.OnCreate();
         Object.And(line).And(IndicatorPool);
     }
+
+    protected override void OnStart() => Run(IndicatorPool.FillAhead(IndicatorsAhead));
 
     static IReadOnlyList<Cell> BlastArea(Bubble shot, Bubble ghost)
     {
