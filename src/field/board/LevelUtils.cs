@@ -32,9 +32,29 @@ public static partial class LevelUtils
         [.. FreeCellsAround(level, row, column).Select(cell => GenerateEmptyTileInfo(layoutInfo, cell.Row, cell.Column))];
 
     /// <summary>The cells within that many steps, on the board or not. The cell itself is among them from radius 2 on.</summary>
-    public static List<Cell> GetNeighboursIndexRadius(Level level, int Row, int Column, int radius) => Row == -1 || Column == -1
-        ? []
-        : Widen(GetNeighboursIndex(Row, Column), radius - 1, cell => GetNeighboursIndex(cell.Row, cell.Column));
+    public static List<Cell> GetNeighboursIndexRadius(Level level, int Row, int Column, int radius)
+    {
+        if (Row == -1 || Column == -1)
+            return [];
+
+        // Each step adds the neighbours of what the steps before reached, in order, each cell once. A plain walk: queries over
+        // cells are compiled for them when first asked, and the first aim of a bomb would wait for that.
+        List<Cell> reached = [.. GetNeighboursIndex(Row, Column)];
+        for (var step = 1; step < radius; step++)
+        {
+            var count = reached.Count;
+            for (var i = 0; i < count; i++)
+            {
+                foreach (var near in GetNeighboursIndex(reached[i].Row, reached[i].Column))
+                {
+                    if (!reached.Contains(near))
+                        reached.Add(near);
+                }
+            }
+        }
+
+        return reached;
+    }
 
     public static List<Bubble> GetNeighboursInRadius(Level level, Bubble bubble, int radius = 1) => GetNeighboursInRadius<Bubble>(level, bubble, radius);
 

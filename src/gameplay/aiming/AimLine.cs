@@ -122,10 +122,19 @@ public sealed class AimLine : MonoSingle<AimLine>
 
         var level = GameLogic.Current.Level;
         var target = PurchasableBoosterBubble.BombTarget(level, ghost);
-        var cells = shot is HorizontalBombBoosterBubble
-            ? Enumerable.Range(0, level.Columns).Select(column => new Cell(Math.Max(0, target.Row), column))
-            : LevelUtils.GetNeighboursIndexRadius(level, target.Row, target.Column, shot is BombBoosterBubble ? 2 : 3);
-        return [.. cells.Where(cell => cell.Row >= 0 && level.IsValidTile(cell.Row, cell.Column))];
+        List<Cell> cells = [];
+        if (shot is HorizontalBombBoosterBubble)
+        {
+            for (var column = 0; column < level.Columns; column++)
+                cells.Add(new Cell(Math.Max(0, target.Row), column));
+        }
+        else
+        {
+            cells = LevelUtils.GetNeighboursIndexRadius(level, target.Row, target.Column, shot is BombBoosterBubble ? 2 : 3);
+        }
+
+        cells.RemoveAll(cell => cell.Row < 0 || !level.IsValidTile(cell.Row, cell.Column));
+        return cells;
     }
 
     Bubble? GhostOf(Bubble shot)
