@@ -17,6 +17,32 @@ public sealed class IdleFrameTests
         Assert.Equal([], AllocatingFrames(game, seconds: 3));
     }
 
+    [Fact]
+    public void An_idle_map_frame_allocates_nothing_as_its_countdowns_tick_over_a_second_a_minute_and_an_hour()
+    {
+        // The shipped server runs an event, whose button counts down beside the daily gift's.
+        using var game = new HeadlessHost();
+        var player = UserInfoMgr.UserInfo;
+        player.next_level = 7;
+        for (var won = 1; won < player.next_level; won++)
+            player.SetLevelStar(won, 3);
+        // The daily gift was taken a day less an hour ago, so that its countdown has just passed an hour.
+        var taken = UserInfo.Now - AttendancePopup.claimWait + TimeSpan.FromMinutes(61);
+        (player.attendant, player.lastDailyRecvTime, player.lastWheelSpinTime) = (0, Records.WriteDate(taken), Records.WriteDate(UserInfo.Now));
+        UserInfoMgr.saveLocal();
+        ExtendPrefs.SetInt(HomeScreen.ReadContractKey, 1);
+        game.Click("Play");
+        game.RunUntil(() => BaseScreen.currBaseScreen is LevelScreen { CurrentPopups.Count: 0 } && !LevelScreen.IsBusy && !Transition.IsIng, seconds: 20);
+        game.AwaitNetwork(() => WebConnector.Get() is not { PendingRequests: > 0 });
+
+        var gift = Scene.FindAll<TimerText>().Single(timer => timer.etType == EVENT_TYPE.ET_ATTENDANCE).timerText;
+        Assert.Contains(Scene.FindAll<TimerText>(), timer => timer.etType != EVENT_TYPE.ET_ATTENDANCE && timer.image.ActiveSelf);
+        game.RunUntil(() => gift.Text == "01:00:04", seconds: 70);
+
+        Assert.Equal([], AllocatingFrames(game, seconds: 4));
+        Assert.Equal("59:58", gift.Text);
+    }
+
     // Each frame that allocated, as its number and its bytes, drawn as well as stepped. A new surface first sees the screen for two
     // seconds: what the level's animations first show in that time is drawn once, at a moment that depends on the machine's speed.
     static List<string> AllocatingFrames(HeadlessHost game, float seconds)

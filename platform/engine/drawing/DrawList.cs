@@ -2,8 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace Orbwright.Engine;
 
-/// <summary>Everything that shows, from back to front. Drawing walks it forwards and a ray cast backwards.</summary>
-sealed class DrawList
+/// <summary>
+/// Everything that shows, from back to front. Drawing walks it forwards and a ray cast backwards. The list of a ray cast holds only
+/// what the pointer can hit, which on a full board is a small part of what is drawn, so that aiming, which casts every frame, stays cheap.
+/// </summary>
+sealed class DrawList(bool pointerTargetsOnly = false)
 {
     readonly List<Entry> entries = [];
 
@@ -40,9 +43,12 @@ sealed class DrawList
                 context = Enter(components[i], context);
         }
 
+        if (pointerTargetsOnly && !context.TakesPointer)
+            return;
+
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Renderer { IsRunning: true } renderer)
+            if (components[i] is Renderer { IsRunning: true } renderer && (!pointerTargetsOnly || renderer is Graphic { RaycastTarget: true }))
                 Add(renderer, context);
         }
 

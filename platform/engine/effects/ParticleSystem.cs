@@ -6,7 +6,8 @@ namespace Orbwright.Engine;
 public sealed class ParticleSystem(Emission emission) : Renderer
 {
     readonly Sprite[] sprites = [.. emission.Sprites.Select(Sprite.Named)];
-    readonly List<Particle> particles = [];
+    // Room for the burst from the start, so that a pooled effect allocates nothing when it first goes off.
+    readonly List<Particle> particles = new(emission.Burst);
     bool emitting;
     float owed;
     double lastDeath;

@@ -27,14 +27,16 @@ static class Bidi
     /// <summary>Fills in each character's level and answers whether the paragraph runs right to left.</summary>
     public static bool Resolve(ReadOnlySpan<char> text, bool preferRightToLeft, Span<byte> levels)
     {
+        // Most texts have no letter that runs right to left, and need nothing more.
+        levels.Clear();
+        if (!HasRightToLeft(text))
+            return false;
+
         var kinds = new Kind[text.Length];
         for (var i = 0; i < text.Length; i++)
             kinds[i] = KindOf(text[i]) is var kind && kind == Kind.Mark && i > 0 ? kinds[i - 1] : kind;
 
-        levels.Clear();
         var firstRight = Array.IndexOf(kinds, Kind.Right);
-        if (firstRight < 0)
-            return false;
 
         var direction = preferRightToLeft || !kinds.AsSpan(0, firstRight).Contains(Kind.Left) ? Kind.Right : Kind.Left;
         ResolveNumbers(kinds, direction);
@@ -61,6 +63,17 @@ static class Bidi
                 start = end;
             }
         }
+    }
+
+    static bool HasRightToLeft(ReadOnlySpan<char> text)
+    {
+        foreach (var c in text)
+        {
+            if (KindOf(c) == Kind.Right)
+                return true;
+        }
+
+        return false;
     }
 
     static Kind KindOf(char c) => c switch

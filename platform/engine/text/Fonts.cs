@@ -20,6 +20,11 @@ static class Fonts
         [Language.Korean] = Font("NotoSansKR-Bold.otf", 1.3f),
     };
 
+    // Arrays, so that asking for a character allocates nothing.
+    static readonly Lazy<Typeface>[] anyRegional = [.. regional.Values];
+    static readonly Lazy<Typeface>[] regularTurkish = [regular[1], regular[0]];
+    static readonly Lazy<Typeface>[] boldTurkish = [bold[1], bold[0]];
+
     public static Typeface Main(bool isBold) => (isBold ? bold : regular)[0].Value;
 
     /// <summary>The first font that has the character. The language picks among the regional shapes of an ideograph.</summary>
@@ -27,16 +32,16 @@ static class Fonts
         First(Latin(isBold, language, codePoint), codePoint)
         ?? (regional.TryGetValue(language, out var own) && own.Value.Covers(codePoint) ? own.Value : null)
         ?? First(others, codePoint)
-        ?? First(regional.Values, codePoint);
+        ?? First(anyRegional, codePoint);
 
     // Fredoka lacks some everyday Turkish letters, and one font throughout looks better than two in a word. Numbers are no words:
     // they keep the narrower figures that the timers and counters are measured for.
-    static IEnumerable<Lazy<Typeface>> Latin(bool isBold, Language language, int codePoint) =>
-        language == Language.Turkish && !IsFigure(codePoint) ? Enumerable.Reverse(isBold ? bold : regular) : isBold ? bold : regular;
+    static Lazy<Typeface>[] Latin(bool isBold, Language language, int codePoint) =>
+        language == Language.Turkish && !IsFigure(codePoint) ? isBold ? boldTurkish : regularTurkish : isBold ? bold : regular;
 
     static bool IsFigure(int codePoint) => codePoint is (>= '0' and <= '9') or ':' or '/' or '%' or '+';
 
-    static Typeface? First(IEnumerable<Lazy<Typeface>> fonts, int codePoint)
+    static Typeface? First(Lazy<Typeface>[] fonts, int codePoint)
     {
         foreach (var font in fonts)
         {

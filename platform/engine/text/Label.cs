@@ -5,16 +5,21 @@ public class Label : Graphic
 {
     readonly TextBlock block = new();
     string text = "";
+    bool showsCharacters;
 
     /// <summary>What the label says. Setting it ends the binding to a term.</summary>
     public string Text
     {
-        get => Term is null ? text : Localization.TranslateOrKey(Term);
-        set => (text, Term) = (value, null);
+        get => Term is not null ? Localization.TranslateOrKey(Term) : showsCharacters ? block.Text : text;
+        set => (text, Term, showsCharacters) = (value, null, false);
     }
 
     /// <summary>The term whose translation the label shows, in whatever language is current.</summary>
-    public string? Term { get; set; }
+    public string? Term
+    {
+        get;
+        set => (field, showsCharacters) = (value, showsCharacters && value is null);
+    }
 
     public TextStyle Style
     {
@@ -70,9 +75,21 @@ public class Label : Graphic
     {
         get
         {
-            (block.Text, block.Box) = (Interpret(Text), Rect.Bounds);
+            if (!showsCharacters)
+                block.Text = Interpret(Text);
+            block.Box = Rect.Bounds;
             return block;
         }
+    }
+
+    /// <summary>
+    /// Says these characters as they stand, for a text that changes often, such as a countdown: they are laid out again in
+    /// place, so that a new second allocates nothing. Setting the text or a term ends it.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        (text, Term, showsCharacters) = ("", null, true);
+        block.SetCharacters(characters);
     }
 
     /// <inheritdoc cref="TextBlock.BoxesOf"/>

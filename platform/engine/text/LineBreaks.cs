@@ -10,7 +10,7 @@ static class LineBreaks
     /// <summary>Blanks at the end of a line take no room.</summary>
     public static bool IsBlank(char c) => c is ' ' or '\t' or '\r' or '\u3000' or WordEnd;
 
-    public static bool AllowedBefore(string text, int index)
+    public static bool AllowedBefore(ReadOnlySpan<char> text, int index)
     {
         var (before, after) = (text[index - 1], text[index]);
         if (IsBlank(after) || NeverFirst.Contains(after) || NeverLast.Contains(before))

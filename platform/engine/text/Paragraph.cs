@@ -12,40 +12,68 @@ readonly record struct TextRun(int Start, int End, byte Level, Typeface Typeface
 /// <summary>A line of a paragraph, measured in ems. It is cut when it had to end within a word.</summary>
 readonly record struct TextLine(Paragraph Paragraph, int Start, int End, float Width, float Height, bool IsCut);
 
-/// <summary>The text between two line feeds, shaped once and in ems, so that trying it at another size costs only additions.</summary>
+/// <summary>
+/// The text between two line feeds, shaped once and in ems, so that trying it at another size costs only additions. One that
+/// keeps its buffers can be filled with other characters in place, and then allocates only when they need more room than before.
+/// </summary>
 sealed class Paragraph
 {
-    readonly string text;
-    readonly float[] advances;
-    readonly bool[] startsCluster;
-    readonly float lineHeight;
+    readonly List<List<Glyph>> spareGlyphs = [];
+    readonly HarfBuzzSharp.Buffer? shaping;
+    char[] text = [];
+    int length;
+    float[] advances = [];
+    bool[] startsCluster = [];
+    byte[] levels = [];
+    float lineHeight;
 
-    public Paragraph(TextRequest request, int offset, int length)
+    public Paragraph(TextRequest request, ReadOnlySpan<char> whole, int offset, int length, bool keepsBuffers = false)
     {
-        text = request.Text.Substring(offset, length).Replace('\t', ' ').Replace('\r', '\u200B');
-        Offset = offset;
-        advances = new float[length];
-        startsCluster = new bool[length];
+        if (keepsBuffers)
+            shaping = new HarfBuzzSharp.Buffer();
+        Fill(request, whole, offset, length);
+    }
 
-        var levels = new byte[length];
-        RightToLeft = Bidi.Resolve(text, request.Language == Language.Arabic, levels);
-        SplitIntoRuns(request, levels);
+    /// <summary>Takes the characters of a range of the whole text and shapes them, in place of what it held.</summary>
+    public void Fill(TextRequest request, ReadOnlySpan<char> whole, int offset, int length)
+    {
+        (Offset, this.length) = (offset, length);
+        if (text.Length < length)
+            (text, advances, startsCluster, levels) = (new char[length], new float[length], new bool[length], new byte[length]);
+
+        var own = text.AsSpan(0, length);
+        whole.Slice(offset, length).CopyTo(own);
+        own.Replace('\t', ' ');
+        own.Replace('\r', '\u200B');
+        advances.AsSpan(0, length).Clear();
+        startsCluster.AsSpan(0, length).Clear();
         foreach (var run in Runs)
-            Shape(run, request.Style.Size);
+            spareGlyphs.Add(run.Glyphs);
+        Runs.Clear();
+        Missing.Clear();
 
-        lineHeight = Runs.Select(run => run.Typeface).Append(Fonts.Main(request.Style.Bold)).Max(typeface => typeface.LineHeight);
+        RightToLeft = Bidi.Resolve(Text, request.Language == Language.Arabic, levels.AsSpan(0, length));
+        SplitIntoRuns(request);
+        lineHeight = Fonts.Main(request.Style.Bold).LineHeight;
+        foreach (var run in Runs)
+        {
+            Shape(run, request.Style.Size);
+            lineHeight = Math.Max(lineHeight, run.Typeface.LineHeight);
+        }
     }
 
     /// <summary>Where it starts in the whole text. Its own indices count from there.</summary>
-    public int Offset { get; }
+    public int Offset { get; private set; }
 
-    public bool RightToLeft { get; }
+    public bool RightToLeft { get; private set; }
 
     public List<TextRun> Runs { get; } = [];
 
     public List<Rune> Missing { get; } = [];
 
     public float AdvanceOf(int index) => advances[index];
+
+    ReadOnlySpan<char> Text => text.AsSpan(0, length);
 
     public void Wrap(float width, TextStyle style, List<TextLine> lines)
     {
@@ -63,7 +91,7 @@ sealed class Paragraph
             lines.Add(new TextLine(this, start, end, WidthOf(start, WithoutBlanks(start, end)), height, isCut));
             start = end;
         }
-        while (start < text.Length);
+        while (start < length);
     }
 
     /// <summary>The end of a range, less the blanks that it ends with.</summary>
@@ -87,12 +115,12 @@ sealed class Paragraph
     (int End, bool IsCut) EndOfLine(int start, float width)
     {
         var (lastBreak, lastCluster, used) = (start, start, 0f);
-        for (var i = start; i < text.Length; i++)
+        for (var i = start; i < length; i++)
         {
             if (i > start && startsCluster[i])
             {
                 lastCluster = i;
-                if (LineBreaks.AllowedBefore(text, i))
+                if (LineBreaks.AllowedBefore(Text, i))
                     lastBreak = i;
             }
 
@@ -101,15 +129,15 @@ sealed class Paragraph
                 return lastBreak > start ? (lastBreak, false) : (lastCluster, true);
         }
 
-        return (text.Length, false);
+        return (length, false);
     }
 
-    void SplitIntoRuns(TextRequest request, byte[] levels)
+    void SplitIntoRuns(TextRequest request)
     {
         // Kana give a text away as Japanese, whatever the game's language is.
-        var language = text.AsSpan().ContainsAnyInRange('ぁ', 'ヺ') ? Language.Japanese : request.Language;
+        var language = HasKana(Text) ? Language.Japanese : request.Language;
         var index = 0;
-        foreach (var rune in text.EnumerateRunes())
+        foreach (var rune in Text.EnumerateRunes())
         {
             var span = request.SpanAt(Offset + index);
             var typeface = TypefaceFor(rune, span, request.Style.Bold || span is { Bold: true }, language);
@@ -117,10 +145,32 @@ sealed class Paragraph
             if (Runs is [.., var last] && last.Typeface == typeface && last.Level == levels[index] && last.Span == span)
                 Runs[^1] = last with { End = end };
             else
-                Runs.Add(new TextRun(index, end, levels[index], typeface, span, []));
+                Runs.Add(new TextRun(index, end, levels[index], typeface, span, SpareGlyphs()));
 
             index = end;
         }
+    }
+
+    // A loop, where the library's search for a range of characters allocates.
+    static bool HasKana(ReadOnlySpan<char> text)
+    {
+        foreach (var c in text)
+        {
+            if (c is >= 'ぁ' and <= 'ヺ')
+                return true;
+        }
+
+        return false;
+    }
+
+    List<Glyph> SpareGlyphs()
+    {
+        if (spareGlyphs is not [.., var spare])
+            return [];
+
+        spareGlyphs.RemoveAt(spareGlyphs.Count - 1);
+        spare.Clear();
+        return spare;
     }
 
     Typeface TypefaceFor(Rune rune, TextSpan? span, bool bold, Language language)
@@ -149,7 +199,10 @@ sealed class Paragraph
             return;
         }
 
-        run.Typeface.Shape(text, run.Start, run.End - run.Start, run.RightToLeft, run.Glyphs);
+        if (shaping is null)
+            run.Typeface.Shape(Text, run.Start, run.End - run.Start, run.RightToLeft, run.Glyphs);
+        else
+            run.Typeface.Shape(Text, run.Start, run.End - run.Start, run.RightToLeft, run.Glyphs, shaping);
         foreach (var glyph in run.Glyphs)
         {
             advances[glyph.Cluster] += glyph.Advance;

@@ -9,8 +9,26 @@ public sealed class TextBlock
     TextLayout? layout;
     float lastScale;
     float density;
+    string text = "";
 
-    public string Text { get; set; } = "";
+    // Characters handed over one by one, for a text that changes often, such as a countdown. They are laid out in a layout of
+    // the block's own and drawn on a picture of its own, both changed in place.
+    char[] characters = [];
+    int characterCount;
+    bool showsCharacters;
+    bool charactersChanged;
+    string? spelled;
+    OwnedPicture? ownPicture;
+
+    /// <summary>What the block says. Setting it ends the showing of characters.</summary>
+    public string Text
+    {
+        get => showsCharacters ? spelled ??= new string(Characters) : text;
+        set => (text, showsCharacters) = (value, false);
+    }
+
+    /// <summary>Whether the block says nothing.</summary>
+    public bool IsEmpty => showsCharacters ? characterCount == 0 : text == "";
     public TextStyle Style { get; set; } = TextStyle.Default;
     public TextAlign Align { get; set; } = TextAlign.Center;
     public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Middle;
@@ -49,15 +67,46 @@ public sealed class TextBlock
         }
     }
 
+    ReadOnlySpan<char> Characters => characters.AsSpan(0, characterCount);
+
     TextLayout Layout
     {
         get
         {
             // Whole pixels, so that rounding in a stretched rectangle does not count as a change.
             var room = Vector2.Round(Box.Size, MidpointRounding.ToPositiveInfinity);
-            var request = new TextRequest(Text, Style, room, Wrap, Align, Localization.Current, Spans);
-            return layout?.Request == request ? layout : layout = TextLayout.Of(request);
+            var request = new TextRequest(showsCharacters ? "" : text, Style, room, Wrap, Align, Localization.Current, Spans);
+            if (!showsCharacters)
+                return layout is { IsOwned: false } shared && shared.Request == request ? shared : layout = TextLayout.Of(request);
+
+            if (layout is { IsOwned: true } own && own.Request == request)
+            {
+                if (charactersChanged)
+                    own.Relay(Characters);
+            }
+            else
+            {
+                layout = TextLayout.Owned(request, Characters);
+            }
+
+            charactersChanged = false;
+            return layout;
         }
+    }
+
+    /// <summary>
+    /// Says these characters from now on, in place of a text. For a text that changes often, such as a countdown: the block lays
+    /// them out again in place, so that once its buffers are large enough a change allocates nothing.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> shown)
+    {
+        if (showsCharacters && shown.SequenceEqual(Characters))
+            return;
+
+        if (characters.Length < shown.Length)
+            characters = new char[shown.Length];
+        shown.CopyTo(characters);
+        (characterCount, showsCharacters, charactersChanged, spelled) = (shown.Length, true, true, null);
     }
 
     /// <summary>The boxes that a range of characters fills: one a line, or more where the direction changes within it.</summary>
@@ -69,7 +118,7 @@ public sealed class TextBlock
     public void Draw(Painter painter, Color fill)
     {
         var opacity = fill.A * painter.Alpha;
-        if (opacity <= 0 || Text == "")
+        if (opacity <= 0 || IsEmpty)
             return;
 
         var (canvas, bounds) = (painter.Canvas, Bounds);
@@ -79,7 +128,11 @@ public sealed class TextBlock
         {
             var m = canvas.TotalMatrix;
             FollowScale(Math.Max(float.Hypot(m.ScaleX, m.SkewY), float.Hypot(m.SkewX, m.ScaleY)));
-            TextPictures.Current.Draw(canvas, Layout, fill.WithAlpha(1), opacity, density);
+            var shown = Layout;
+            if (shown.IsOwned)
+                (ownPicture ??= new OwnedPicture()).Draw(canvas, shown, fill.WithAlpha(1), opacity, density);
+            else
+                TextPictures.Current.Draw(canvas, shown, fill.WithAlpha(1), opacity, density);
         }
 
         canvas.Restore();

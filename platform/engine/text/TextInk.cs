@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Orbwright.Engine;
 
-/// <summary>Draws the glyphs of a layout in three coats: shadow, outline, fill.</summary>
+/// <summary>
+/// Draws the glyphs of a layout in three coats: shadow, outline, fill. A shared layout's runs are made into text blobs once; an
+/// owned one, which changes, draws each glyph from blobs of one glyph that all texts share, so that a change makes no new blob.
+/// </summary>
 sealed class TextInk
 {
     const float UnderlineDrop = 0.13f;
@@ -11,21 +14,39 @@ sealed class TextInk
 
     // Stacked Thai marks and the tails of Arabic letters reach past their line, as a share of the font's size.
     const float Overhang = 0.3f;
+    const int CachedGlyphs = 2_000;
+    const string Figures = "0123456789";
 
     static readonly RunLocal<SKPaint> brush = new(() => new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round });
+    static readonly RunLocal<RecentCache<(Typeface, ushort, float), SKTextBlob>> singleGlyphs = new(() => new(CachedGlyphs, blob => blob.Dispose()));
 
     readonly TextLayout layout;
-    readonly List<(PlacedRun Placed, SKTextBlob Glyphs)> runs = [];
-    readonly SKPoint shadowOffset;
+    readonly List<(PlacedRun Placed, SKTextBlob? Glyphs)> runs = [];
+    SKPoint shadowOffset;
+    (Typeface?, float) warmedFor;
 
     public TextInk(TextLayout layout)
     {
         this.layout = layout;
+        Refresh();
+    }
+
+    public SKRect Bounds { get; private set; }
+
+    /// <summary>Follows the layout after it was laid out again.</summary>
+    public void Refresh()
+    {
         shadowOffset = new SKPoint(layout.Style.ShadowOffset.X * layout.Scale, -layout.Style.ShadowOffset.Y * layout.Scale);
+        runs.Clear();
         foreach (var placed in layout.Runs)
         {
-            if (GlyphsOf(placed, layout.FontSize) is { } glyphs)
+            if (layout.IsOwned)
+                runs.Add((placed, null));
+            else if (GlyphsOf(placed, layout.FontSize) is { } glyphs)
                 runs.Add((placed, glyphs));
+
+            if (layout.IsOwned && warmedFor != (placed.Run.Typeface, layout.FontSize))
+                WarmFigures(placed.Run.Typeface, layout.FontSize);
         }
 
         var letters = SKRect.Create(layout.Size.X, layout.Size.Y);
@@ -34,8 +55,6 @@ sealed class TextInk
         shadow.Offset(shadowOffset);
         Bounds = SKRect.Union(letters, shadow);
     }
-
-    public SKRect Bounds { get; }
 
     public void Draw(SKCanvas canvas, Color fill, float opacity)
     {
@@ -52,7 +71,7 @@ sealed class TextInk
         foreach (var (placed, glyphs) in runs)
         {
             paint.ColorF = Faded(placed.Run.Span?.Color ?? fill, opacity);
-            canvas.DrawText(glyphs, placed.Origin.X, placed.Origin.Y, paint);
+            DrawRun(canvas, placed, glyphs, SKPoint.Empty, paint);
             if (placed.Run.Span is { Underline: true })
             {
                 var top = placed.Origin.Y + UnderlineDrop * layout.FontSize;
@@ -74,7 +93,50 @@ sealed class TextInk
     {
         paint.ColorF = color;
         foreach (var (placed, glyphs) in runs)
-            canvas.DrawText(glyphs, placed.Origin.X + offset.X, placed.Origin.Y + offset.Y, paint);
+            DrawRun(canvas, placed, glyphs, offset, paint);
+    }
+
+    void DrawRun(SKCanvas canvas, PlacedRun placed, SKTextBlob? glyphs, SKPoint offset, SKPaint paint)
+    {
+        var (x, y) = (placed.Origin.X + offset.X, placed.Origin.Y + offset.Y);
+        if (glyphs is not null)
+        {
+            canvas.DrawText(glyphs, x, y, paint);
+            return;
+        }
+
+        var (size, pen) = (layout.FontSize, 0f);
+        foreach (var glyph in placed.Run.Glyphs)
+        {
+            if (glyph.Cluster < placed.Run.Start || glyph.Cluster >= placed.Run.End)
+                continue;
+
+            canvas.DrawText(SingleGlyph(placed.Run.Typeface, glyph.Id, size), x + (pen + glyph.Offset.X) * size, y + glyph.Offset.Y * size, paint);
+            pen += glyph.Advance;
+        }
+    }
+
+    // A text that changes often is most often a number: its figures are made ready at once, so that the first time that one of
+    // them shows, it allocates nothing either.
+    void WarmFigures(Typeface typeface, float size)
+    {
+        warmedFor = (typeface, size);
+        List<Glyph> figures = [];
+        typeface.Shape(Figures, 0, Figures.Length, rightToLeft: false, figures);
+        foreach (var figure in figures)
+            SingleGlyph(typeface, figure.Id, size);
+    }
+
+    static SKTextBlob SingleGlyph(Typeface typeface, ushort id, float size)
+    {
+        var key = (typeface, id, size);
+        if (singleGlyphs.Value.Find(key) is { } found)
+            return found;
+
+        using var font = typeface.AtSize(size);
+        using var builder = new SKTextBlobBuilder();
+        builder.AddPositionedRun([id], font, [SKPoint.Empty]);
+        return singleGlyphs.Value.Add(key, builder.Build() ?? throw new InvalidOperationException($"Glyph {id} makes no blob."), 1);
     }
 
     static SKColorF Faded(Color color, float opacity) => new(color.R, color.G, color.B, color.A * opacity);

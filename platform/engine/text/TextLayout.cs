@@ -5,7 +5,10 @@ namespace Orbwright.Engine;
 /// <summary>The part of a run that stands on one line. Its baseline starts at the origin.</summary>
 readonly record struct PlacedRun(TextRun Run, int Line, Vector2 Origin, float Width);
 
-/// <summary>A text wrapped, shrunk and put in order, measured from its top left corner with y down. Equal texts share one.</summary>
+/// <summary>
+/// A text wrapped, shrunk and put in order, measured from its top left corner with y down. Equal texts share one. A block whose
+/// text changes often, such as a countdown, has one of its own instead, which it lays out again in place.
+/// </summary>
 sealed partial class TextLayout
 {
     // The baseline lies half a capital's height below the middle of its line, so that capitals and digits look centred.
@@ -23,23 +26,26 @@ sealed partial class TextLayout
     readonly List<TextLine> lines = [];
     readonly List<Paragraph> paragraphs = [];
     readonly List<Vector2> lineCorners = [];
+    readonly List<TextRun> lineRuns = [];
+    TextInk? ink;
+    int length;
 
-    TextLayout(TextRequest request)
+    // An owned layout keeps the paragraphs of a longer text for the next one.
+    int paragraphCount;
+
+    TextLayout(TextRequest request, ReadOnlySpan<char> text, bool owned)
     {
-        Request = request;
-        foreach (var range in request.Text.AsSpan().Split('\n'))
-            paragraphs.Add(new Paragraph(request, range.Start.Value, range.End.Value - range.Start.Value));
-
-        MissingGlyphs = string.Concat(paragraphs.SelectMany(paragraph => paragraph.Missing).Distinct());
-        WrapAt(Style.Size);
-        PreferredSize = Size;
-        while (Overflows && Style.MinSize > 0 && FontSize > Style.MinSize)
-            WrapAt(Math.Max(Style.MinSize, FontSize * ShrinkStep));
-
-        PlaceLines();
+        (Request, IsOwned) = (request, owned);
+        LayOut(text);
     }
 
     public TextRequest Request { get; }
+
+    /// <summary>Belongs to one block, which may lay it out again; a shared one never changes.</summary>
+    public bool IsOwned { get; }
+
+    /// <summary>How often an owned layout has been laid out again, so that what was drawn from it can tell that it is out of date.</summary>
+    public int Generation { get; private set; }
 
     public TextStyle Style => Request.Style;
 
@@ -52,20 +58,61 @@ sealed partial class TextLayout
 
     public Vector2 Size { get; private set; }
 
-    public Vector2 PreferredSize { get; }
+    public Vector2 PreferredSize { get; private set; }
 
     public bool Overflows { get; private set; }
 
-    public string MissingGlyphs { get; }
+    public string MissingGlyphs { get; private set; } = "";
 
     public int LineCount => lines.Count;
 
     public List<PlacedRun> Runs { get; } = [];
 
-    public TextInk Ink => field ??= new TextInk(this);
+    public TextInk Ink => ink ??= new TextInk(this);
+
+    ReadOnlySpan<Paragraph> Paragraphs => CollectionsMarshal.AsSpan(paragraphs)[..paragraphCount];
 
     public static TextLayout Of(TextRequest request) =>
-        cache.Value.Find(request) ?? cache.Value.Add(request, new TextLayout(request), request.Text.Length + Overhead);
+        cache.Value.Find(request) ?? cache.Value.Add(request, new TextLayout(request, request.Text, owned: false), request.Text.Length + Overhead);
+
+    /// <summary>A layout that no other block shares. The characters stand in place of the request's text.</summary>
+    public static TextLayout Owned(TextRequest request, ReadOnlySpan<char> text) => new(request, text, owned: true);
+
+    /// <summary>Lays other characters out in place under the same request. Once its buffers have grown to the text, it allocates nothing.</summary>
+    public void Relay(ReadOnlySpan<char> text)
+    {
+        if (!IsOwned)
+            throw new InvalidOperationException("A shared layout never changes.");
+
+        LayOut(text);
+        Generation++;
+        ink?.Refresh();
+    }
+
+    void LayOut(ReadOnlySpan<char> text)
+    {
+        (length, paragraphCount) = (text.Length, 0);
+        foreach (var range in text.Split('\n'))
+        {
+            var (start, end) = (range.Start.Value, range.End.Value);
+            if (paragraphCount < paragraphs.Count)
+                paragraphs[paragraphCount].Fill(Request, text, start, end - start);
+            else
+                paragraphs.Add(new Paragraph(Request, text, start, end - start, keepsBuffers: IsOwned));
+            paragraphCount++;
+        }
+
+        var missing = false;
+        foreach (var paragraph in Paragraphs)
+            missing |= paragraph.Missing.Count > 0;
+        MissingGlyphs = missing ? string.Concat(paragraphs.Take(paragraphCount).SelectMany(paragraph => paragraph.Missing).Distinct()) : "";
+        WrapAt(Style.Size);
+        PreferredSize = Size;
+        while (Overflows && Style.MinSize > 0 && FontSize > Style.MinSize)
+            WrapAt(Math.Max(Style.MinSize, FontSize * ShrinkStep));
+
+        PlaceLines();
+    }
 
     void WrapAt(float fontSize)
     {
@@ -73,24 +120,32 @@ sealed partial class TextLayout
         var width = Request.Room.X > 0 ? Request.Room.X + Tolerance : float.PositiveInfinity;
         var height = Request.Room.Y > 0 ? Request.Room.Y + Tolerance : float.PositiveInfinity;
         lines.Clear();
-        foreach (var paragraph in paragraphs)
+        foreach (var paragraph in Paragraphs)
             paragraph.Wrap(Request.Wrap ? (width - 2 * OutlineWidth) / fontSize : float.PositiveInfinity, Style, lines);
 
-        Size = new Vector2(lines.Max(line => line.Width) * fontSize + 2 * OutlineWidth, lines.Sum(line => line.Height) * fontSize);
+        var (widest, tall) = (0f, 0f);
+        foreach (var line in lines)
+            (widest, tall) = (Math.Max(widest, line.Width), tall + line.Height);
+
+        Size = new Vector2(widest * fontSize + 2 * OutlineWidth, tall * fontSize);
         var air = Math.Max(Air, (lines[0].Height + lines[^1].Height) / 2 - 1.2f + Air) * fontSize;
-        Overflows = Request.Text != "" && (Size.X > width + Tolerance || Size.Y - air > height || lines.Exists(line => line.IsCut));
+        Overflows = length > 0 && (Size.X > width + Tolerance || Size.Y - air > height || lines.Exists(line => line.IsCut));
     }
 
     void PlaceLines()
     {
+        Runs.Clear();
+        lineCorners.Clear();
         var top = 0f;
-        foreach (var (index, line) in lines.Index())
+        for (var index = 0; index < lines.Count; index++)
         {
+            var line = lines[index];
             var slack = Size.X - 2 * OutlineWidth - line.Width * FontSize;
             var x = OutlineWidth + slack * ShareOfSlackOnTheLeft(line);
             var baseline = top + (line.Height / 2 + BaselineBelowMiddle) * FontSize;
             lineCorners.Add(new Vector2(x, top));
-            foreach (var run in RunsFromLeftToRight(line))
+            PutRunsFromLeftToRight(line);
+            foreach (var run in lineRuns)
             {
                 var width = line.Paragraph.WidthOf(run.Start, run.End) * FontSize;
                 Runs.Add(new PlacedRun(run, index, new Vector2(x, baseline), width));
@@ -109,14 +164,17 @@ sealed partial class TextLayout
         _ => 1,
     };
 
-    static List<TextRun> RunsFromLeftToRight(TextLine line)
+    void PutRunsFromLeftToRight(TextLine line)
     {
         var end = line.Paragraph.WithoutBlanks(line.Start, line.End);
-        var runs = line.Paragraph.Runs
-            .Select(run => run with { Start = Math.Max(run.Start, line.Start), End = Math.Min(run.End, end) })
-            .Where(run => run.Start < run.End)
-            .ToList();
-        Bidi.Reorder(CollectionsMarshal.AsSpan(runs));
-        return runs;
+        lineRuns.Clear();
+        foreach (var run in line.Paragraph.Runs)
+        {
+            var part = run with { Start = Math.Max(run.Start, line.Start), End = Math.Min(run.End, end) };
+            if (part.Start < part.End)
+                lineRuns.Add(part);
+        }
+
+        Bidi.Reorder(CollectionsMarshal.AsSpan(lineRuns));
     }
 }

@@ -32,9 +32,16 @@ sealed class Typeface
     public bool Covers(int codePoint) => shaper.TryGetNominalGlyph(codePoint, out _);
 
     /// <summary>Adds the glyphs of a range of the text, from left to right.</summary>
-    public void Shape(string text, int start, int length, bool rightToLeft, List<Glyph> glyphs)
+    public void Shape(ReadOnlySpan<char> text, int start, int length, bool rightToLeft, List<Glyph> glyphs)
     {
         using var buffer = new HarfBuzzSharp.Buffer();
+        Shape(text, start, length, rightToLeft, glyphs, buffer);
+    }
+
+    /// <summary>The same, in a buffer that the caller keeps for the next time.</summary>
+    public void Shape(ReadOnlySpan<char> text, int start, int length, bool rightToLeft, List<Glyph> glyphs, HarfBuzzSharp.Buffer buffer)
+    {
+        buffer.ClearContents();
         buffer.AddUtf16(text, start, length);
         buffer.Direction = rightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
         buffer.GuessSegmentProperties();

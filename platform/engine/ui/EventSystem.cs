@@ -6,7 +6,7 @@ public sealed class EventSystem : Component
     const float DragThreshold = 16;
 
     static readonly RunLocal<EventSystem?> current = new();
-    static readonly RunLocal<DrawList> drawList = new(() => new());
+    static readonly RunLocal<DrawList> drawList = new(() => new(pointerTargetsOnly: true));
 
     Control? pressed;
     Control? draggable;

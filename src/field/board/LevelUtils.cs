@@ -32,9 +32,29 @@ public static partial class LevelUtils
         [.. FreeCellsAround(level, row, column).Select(cell => GenerateEmptyTileInfo(layoutInfo, cell.Row, cell.Column))];
 
     /// <summary>The cells within that many steps, on the board or not. The cell itself is among them from radius 2 on.</summary>
-    public static List<Cell> GetNeighboursIndexRadius(Level level, int Row, int Column, int radius) => Row == -1 || Column == -1
-        ? []
-        : Widen(GetNeighboursIndex(Row, Column), radius - 1, cell => GetNeighboursIndex(cell.Row, cell.Column));
+    public static List<Cell> GetNeighboursIndexRadius(Level level, int Row, int Column, int radius)
+    {
+        if (Row == -1 || Column == -1)
+            return [];
+
+        // Each step adds the neighbours of what the steps before reached, in order, each cell once. A plain walk: queries over
+        // cells are compiled for them when first asked, and the first aim of a bomb would wait for that.
+        List<Cell> reached = [.. GetNeighboursIndex(Row, Column)];
+        for (var step = 1; step < radius; step++)
+        {
+            var count = reached.Count;
+            for (var i = 0; i < count; i++)
+            {
+                foreach (var near in GetNeighboursIndex(reached[i].Row, reached[i].Column))
+                {
+                    if (!reached.Contains(near))
+                        reached.Add(near);
+                }
+            }
+        }
+
+        return reached;
+    }
 
     public static List<Bubble> GetNeighboursInRadius(Level level, Bubble bubble, int radius = 1) => GetNeighboursInRadius<Bubble>(level, bubble, radius);
 
@@ -48,12 +68,20 @@ public static partial class LevelUtils
     }
 
     /// <summary>The bubbles at exactly that many steps, also those that are being destroyed.</summary>
-    public static List<Bubble> GetRing(Level level, Bubble bubble, int radius) => radius == 0
-        ? [bubble]
-        : [.. RingCells(bubble.Row, bubble.Column, radius).Select(cell => level.GetTile(cell.Row, cell.Column)).OfType<Bubble>()];
+    public static List<Bubble> GetRing(Level level, Bubble bubble, int radius)
+    {
+        List<Bubble> ring = [];
+        AddRing(level, bubble, radius, ring);
+        return ring;
+    }
 
-    public static List<Bubble> GetRing(Level level, Bubble bubble, int start, int end) =>
-        [.. Enumerable.Range(start, Math.Max(0, end - start + 1)).SelectMany(radius => GetRing(level, bubble, radius))];
+    public static List<Bubble> GetRing(Level level, Bubble bubble, int start, int end)
+    {
+        List<Bubble> rings = [];
+        for (var radius = start; radius <= end; radius++)
+            AddRing(level, bubble, radius, rings);
+        return rings;
+    }
 
     static IEnumerable<Cell> FreeCellsAround(Level level, int row, int column) => GetNeighboursIndex(row, column)
         .Where(cell => cell.Row >= 0 && level.IsValidTile(cell.Row, cell.Column) && level.GetTile(cell.Row, cell.Column) is null);
@@ -66,19 +94,41 @@ public static partial class LevelUtils
         return reached;
     }
 
-    static List<Cell> RingCells(int row, int column, int radius)
+    // The corners of each step up and down, then the top and bottom rows between them, then the two ends of the middle row. A plain
+    // walk over the cells: a blast asks for its rings in the frame it goes off, where every step of a query adds to the wait.
+    static void AddRing(Level level, Bubble bubble, int radius, List<Bubble> ring)
     {
-        List<Cell> cells = [];
+        var (row, column) = (bubble.Row, bubble.Column);
+        if (radius == 0)
+        {
+            ring.Add(bubble);
+            return;
+        }
+
         var (left, right) = (0, 0);
         for (var k = 1; k <= radius; k++)
         {
             left = column - radius + (k + (row & 1)) / 2;
             right = left + 2 * radius - k;
-            cells.AddRange([new(row - k, left), new(row - k, right), new(row + k, left), new(row + k, right)]);
+            AddTile(row - k, left);
+            AddTile(row - k, right);
+            AddTile(row + k, left);
+            AddTile(row + k, right);
         }
 
         for (var between = left + 1; between < right; between++)
-            cells.AddRange([new(row + radius, between), new(row - radius, between)]);
-        return [.. cells, new(row, column - radius), new(row, column + radius)];
+        {
+            AddTile(row + radius, between);
+            AddTile(row - radius, between);
+        }
+
+        AddTile(row, column - radius);
+        AddTile(row, column + radius);
+
+        void AddTile(int r, int c)
+        {
+            if (level.GetTile(r, c) is { } tile)
+                ring.Add(tile);
+        }
     }
 }

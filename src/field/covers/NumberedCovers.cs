@@ -18,8 +18,12 @@ public abstract class NumberedCover : BubbleCover
 
     protected override void ShowAt(int layer) => (Rig.SortingOrder, dial.SortingOrder) = (layer, layer + 1);
 
-    /// <summary>Nought shows as an empty dial.</summary>
-    protected void UpdateNumber(int number) => digit.Text = number > 0 ? $"{number}" : "";
+    /// <summary>Nought shows as an empty dial. The dial of a clock changes each second, so the number is handed over as characters.</summary>
+    protected void UpdateNumber(int number)
+    {
+        Span<char> shown = stackalloc char[11];
+        digit.SetCharacters(number > 0 && number.TryFormat(shown, out var length) ? shown[..length] : []);
+    }
 }
 
 /// <summary>Counts turns down. Popped in time it gives that many shots; run out, it turns its bubble to grey stone.</summary>

@@ -11,6 +11,9 @@ public sealed class FxPool : MonoSingle<FxPool>
     readonly PoolShelf<CoverType> covers;
     readonly PoolShelf<Common> common;
 
+    // About as many pops as a nuke has in the air at once, with the bubbles that it drops into the pots.
+    const int PopsAhead = 24;
+
     public FxPool()
     {
         (blockers, boosters) = (new(this, Effects.Of), new(this, Effects.Of));
@@ -23,6 +26,8 @@ public sealed class FxPool : MonoSingle<FxPool>
             _ => Effects.Trail(life: kind == Common.ShortTrail ? 0.16f : 0.4f, burning: kind == Common.BurningTrail),
         });
     }
+
+    protected override void OnStart() => Run(common[Common.Pop].FillAhead(PopsAhead));
 
     public SceneObject? GetBlockerBubbleParticle(BlockerBubbleType type) => blockers.Take(type);
 

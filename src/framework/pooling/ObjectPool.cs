@@ -4,6 +4,7 @@ namespace Orbwright;
 public class ObjectPool : Component
 {
     readonly Queue<PooledObject> instances = [];
+    int built;
 
     public Template? Prefab { get; set; }
     public int InitialSize { get; set; }
@@ -15,6 +16,19 @@ public class ObjectPool : Component
     {
         for (var i = 0; i < InitialSize && CreateInstance() is { } instance; i++)
             instances.Enqueue(instance);
+    }
+
+    /// <summary>
+    /// Builds one object a frame until the pool has built this many, so that a burst that takes many at once, such as a blast,
+    /// finds them ready and does not have to build them in the frame it goes off.
+    /// </summary>
+    public IEnumerator<Wait> FillAhead(int count)
+    {
+        while (built < count && CreateInstance() is { } instance)
+        {
+            instances.Enqueue(instance);
+            yield return Wait.Frame;
+        }
     }
 
     /// <summary>The object that has been idle longest, or a new one, activated. Null only for a pool without a template.</summary>
@@ -85,6 +99,7 @@ public class ObjectPool : Component
         // It joins the scene inactive, so that filling a pool starts no sound, timer or animation.
         var instance = Prefab.Build().Hidden().Add(new PooledObject(this));
         instance.Object.SetParent(Object);
+        built++;
         return instance;
     }
 }

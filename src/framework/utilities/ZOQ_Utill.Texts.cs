@@ -4,14 +4,38 @@ namespace Orbwright;
 
 public sealed partial class ZOQ_Utill
 {
+    /// <summary>Room for any time that <see cref="SecToTime"/> writes.</summary>
+    public const int LongestTime = 32;
+
     /// <summary>Hours and minutes without the seconds; with them, the hours show only when there are any.</summary>
     public static string SecToTimeStr(double currentSec, bool noSec = false)
     {
+        Span<char> time = stackalloc char[LongestTime];
+        return new string(time[..SecToTime(time, currentSec, noSec)]);
+    }
+
+    /// <summary>The same, written into characters that a countdown keeps, so that a new second allocates nothing; answers how many.</summary>
+    public static int SecToTime(Span<char> into, double currentSec, bool noSec = false)
+    {
         var whole = (long)currentSec;
         var (hours, minutes, seconds) = (whole / 3600, whole / 60 % 60, whole % 60);
-        if (noSec)
-            return $"{hours:D2}:{minutes:D2}";
-        return hours > 0 ? $"{hours:D2}:{minutes:D2}:{seconds:D2}" : $"{minutes:D2}:{seconds:D2}";
+        var written = 0;
+        if (noSec || hours > 0)
+            Append(into, ref written, hours, ':');
+        Append(into, ref written, minutes, noSec ? null : ':');
+        if (!noSec)
+            Append(into, ref written, seconds, null);
+        return written;
+    }
+
+    // Two digits at least. Each number is formatted on its own, since an interpolated one would box it on the way.
+    static void Append(Span<char> into, ref int written, long number, char? then)
+    {
+        if (!number.TryFormat(into[written..], out var length, "D2"))
+            throw new ArgumentException("The time does not fit.", nameof(into));
+        written += length;
+        if (then is { } separator)
+            into[written++] = separator;
     }
 
     public static Color HexToColor(string hex) => Color.Hex(Convert.ToUInt32(hex[..6], 16));

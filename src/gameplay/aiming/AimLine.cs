@@ -8,6 +8,9 @@ public sealed class AimLine : MonoSingle<AimLine>
     const float GhostDrop = 0.07f;
     const float FireBallLineLength = 100;
 
+    // The marks of a nuke's three rings and its centre, the most that any booster in the launcher shows.
+    const int IndicatorsAhead = 37;
+
     readonly LineRenderer line = new(Sprite.Named("level/aim-dot")) { Spacing = DotSpacing, Width = 0.36f, Speed = 1.4f, Taper = 1.1f, Enabled = false };
 
     readonly ObjectPool IndicatorPool = new() { Prefab = IndicatorBubble.Template };
@@ -110,6 +113,8 @@ public sealed class AimLine : MonoSingle<AimLine>
         Object.And(line).And(IndicatorPool);
     }
 
+    protected override void OnStart() => Run(IndicatorPool.FillAhead(IndicatorsAhead));
+
     static IReadOnlyList<Cell> BlastArea(Bubble shot, Bubble ghost)
     {
         if (shot is not (BombBoosterBubble or NukeBombBoosterBubble or HorizontalBombBoosterBubble))
@@ -117,10 +122,19 @@ public sealed class AimLine : MonoSingle<AimLine>
 
         var level = GameLogic.Current.Level;
         var target = PurchasableBoosterBubble.BombTarget(level, ghost);
-        var cells = shot is HorizontalBombBoosterBubble
-            ? Enumerable.Range(0, level.Columns).Select(column => new Cell(Math.Max(0, target.Row), column))
-            : LevelUtils.GetNeighboursIndexRadius(level, target.Row, target.Column, shot is BombBoosterBubble ? 2 : 3);
-        return [.. cells.Where(cell => cell.Row >= 0 && level.IsValidTile(cell.Row, cell.Column))];
+        List<Cell> cells = [];
+        if (shot is HorizontalBombBoosterBubble)
+        {
+            for (var column = 0; column < level.Columns; column++)
+                cells.Add(new Cell(Math.Max(0, target.Row), column));
+        }
+        else
+        {
+            cells = LevelUtils.GetNeighboursIndexRadius(level, target.Row, target.Column, shot is BombBoosterBubble ? 2 : 3);
+        }
+
+        cells.RemoveAll(cell => cell.Row < 0 || !level.IsValidTile(cell.Row, cell.Column));
+        return cells;
     }
 
     Bubble? GhostOf(Bubble shot)

@@ -17,6 +17,9 @@ public sealed partial class GameLogic
 
     public void DestroyStones(Bubble popped)
     {
+        if (!MayNeighbourBlocker(popped, BlockerBubbleType.Stone))
+            return;
+
         foreach (var stone in NeighbouringBlockers(popped, BlockerBubbleType.Stone).Where(IsNotExploding))
         {
             DestroyBubble(stone, transformVoids: true, addScore: true);
@@ -29,6 +32,9 @@ public sealed partial class GameLogic
     /// <summary>Mines beside a popped bubble go off, and give the bubbles around them new colours.</summary>
     public void ResolveMineBubbles(Bubble popped)
     {
+        if (!MayNeighbourBlocker(popped, BlockerBubbleType.MineBubble))
+            return;
+
         var mines = NeighbouringBlockers(popped, BlockerBubbleType.MineBubble);
         var shaken = mines.SelectMany(mine => LevelUtils.GetRing(Level, mine, 1, MineRadius)).OfType<ColorBubble>()
             .Where(bubble => IsNotExploding(bubble) && !bubble.IsBeingDestroyed && !bubble.IsFalling)
@@ -68,6 +74,9 @@ public sealed partial class GameLogic
 
     void TurnVoidsBeside(ColorBubble popped)
     {
+        if (!MayNeighbourBlocker(popped, BlockerBubbleType.VoidBubble))
+            return;
+
         var made = TransformVoidBubbles(popped);
         newBubbles.AddRange(made);
         shouldChainVoids |= made.Exists(bubble => LevelUtils.GetMatches(Level, bubble).Count >= GameplayConstants.NumBubblesNeededForMatch);

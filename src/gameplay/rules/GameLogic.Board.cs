@@ -51,6 +51,20 @@ public sealed partial class GameLogic
     List<BlockerBubble> NeighbouringBlockers(Bubble bubble, BlockerBubbleType kind) =>
         Neighbours<BlockerBubble>(bubble).FindAll(blocker => blocker.Type == kind);
 
+    // Most bubbles have no blocker of a kind beside them. Asking first, cell by cell, spares each bubble of a blast the lists of
+    // finding out; when it answers yes, the blockers are looked up as ever.
+    bool MayNeighbourBlocker(Bubble bubble, BlockerBubbleType kind)
+    {
+        if (bubble.Row < 0)
+            return false;
+
+        var (row, column) = (bubble.Row, bubble.Column);
+        var left = column - 1 + (row & 1);
+        return Is(row - 1, left) || Is(row - 1, left + 1) || Is(row, column - 1) || Is(row, column + 1) || Is(row + 1, left) || Is(row + 1, left + 1);
+
+        bool Is(int r, int c) => Level.GetTile(r, c) is BlockerBubble blocker && blocker.Type == kind;
+    }
+
     /// <summary>Puts a new colour bubble into the cell of another bubble, which the caller disposes of.</summary>
     ColorBubble Replace(Bubble old, ColorBubbleType color)
     {

@@ -69,5 +69,10 @@ public sealed class SoundSystem : Component
             nameToSound.Add(clip.Name, clip);
     }
 
-    protected override void OnStart() => soundFxPool.Initialize();
+    // A blast plays a sound for each bubble, as many as the pool lets play at once.
+    protected override void OnStart()
+    {
+        soundFxPool.Initialize();
+        Run(soundFxPool.FillAhead(soundFxPool.MaxInstance + 1));
+    }
 }

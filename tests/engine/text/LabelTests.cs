@@ -61,6 +61,40 @@ public sealed class LabelTests : TestEngine
         Assert.Equal(before, AreaOf(Draw(), red));
     }
 
+    [Fact]
+    public void A_label_handed_characters_looks_as_if_given_them_as_text_and_changes_them_without_allocating()
+    {
+        var label = ShowLabel("", outlined with { Shadow = green, ShadowOffset = new(0, -20) });
+        string[] shown = ["1:00:00", "59:59", "7", "نور", "12\n34", ""];
+        foreach (var text in shown)
+        {
+            label.Text = text;
+            var expected = Draw().EncodePng();
+            label.SetCharacters(text);
+            Assert.True(expected.AsSpan().SequenceEqual(Draw().EncodePng()), $"\"{text}\" looks different when handed as characters.");
+            Assert.Equal(text, label.Text);
+        }
+
+        // Once each has been shown, a countdown that goes through them again costs the collector nothing. A text that runs right
+        // to left still allocates to be put in order.
+        using var surface = new RasterSurface(270, 480);
+        var leftToRight = shown.Where(text => !text.Contains('ن')).ToList();
+        ShowEach();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ShowEach();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void ShowEach()
+        {
+            foreach (var text in leftToRight)
+            {
+                label.SetCharacters(text);
+                surface.Draw();
+            }
+        }
+    }
+
     static Rect AreaOf(Texture picture, Color color)
     {
         var points = (

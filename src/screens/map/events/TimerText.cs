@@ -68,7 +68,8 @@ public sealed class TimerText : Component
             return;
         }
 
-        timerText.Text = ZOQ_Utill.SecToTimeStr(Math.Ceiling(remaining.TotalSeconds));
+        Span<char> shown = stackalloc char[ZOQ_Utill.LongestTime];
+        timerText.SetCharacters(shown[..ZOQ_Utill.SecToTime(shown, Math.Ceiling(remaining.TotalSeconds))]);
     }
 
     static DateTime? TargetOf(EVENT_TYPE kind)
