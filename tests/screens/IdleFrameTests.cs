@@ -1,6 +1,7 @@
 namespace Orbwright.Tests;
 
 /// <summary>A screen that waits for the player should cost the collector nothing, so that no pause for it ever stutters the game.</summary>
+[Collection(nameof(Alone))]
 public sealed class IdleFrameTests
 {
     [Fact]

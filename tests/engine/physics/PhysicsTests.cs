@@ -2,6 +2,7 @@ using static Orbwright.Tests.Near;
 
 namespace Orbwright.Tests;
 
+[Collection(nameof(Alone))]
 public sealed class PhysicsTests
 {
     [Theory]

@@ -1,5 +1,6 @@
 namespace Orbwright.Tests;
 
+[Collection(nameof(Alone))]
 public sealed class LabelTests : TestEngine
 {
     static readonly Color red = new(1, 0, 0);
