@@ -70,8 +70,13 @@ public static partial class UserInfoMgr
         {
             // The server's copy is played even when this device had come further, as after a server lost its data; the
             // device's copy is kept where a save won't reach it.
-            if (loggedIn && ReadStored() is { } local && local.next_level > UserInfo.next_level)
-                KeepSuperseded();
+            if (loggedIn)
+            {
+                if (ReadStored() is { } local && local.next_level > UserInfo.next_level)
+                    KeepSuperseded();
+                StoreInstalled();
+            }
+
             onComplete(loggedIn);
         });
     }
@@ -190,9 +195,14 @@ public static partial class UserInfoMgr
         // The losing copy may hold what was bought on this device since the last upload.
         if (local is not null)
             KeepSuperseded();
+        StoreInstalled();
         ExtendPrefs.SetInt(DirtyKey, 0);
         onComplete(true);
     }
+
+    // The server's copy is played from now on, so it is also what the next start finds, even one without a network. It is the
+    // server's own text, or that with the first grant of a count that it had not set, so it is not marked for upload.
+    static void StoreInstalled() => ExtendPrefs.SetString(RecordKey, UserInfo.ToJsonString());
 
     static void KeepSuperseded() => ExtendPrefs.SetString($"{RecordKey}_superseded_{Time.UtcNow:yyyyMMddHHmmss}", ExtendPrefs.GetString(RecordKey));
 }

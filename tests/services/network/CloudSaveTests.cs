@@ -65,6 +65,8 @@ public sealed class CloudSaveTests : IDisposable
             }
         }
 
+        // What was played is what the next start finds, with or without a network.
+        Assert.Contains($"\"next_level\": {installed},", Assert.Single(StoredUnder(folder.PathOf("tablet"), UserInfoMgr.RecordKey)));
         var superseded = StoredUnder(folder.PathOf("tablet"), UserInfoMgr.RecordKey + "_superseded_%");
         Assert.Equal(local < onServer ? 1 : 0, superseded.Count);
         Assert.All(superseded, text => Assert.Contains($"\"next_level\": {local},", text));
@@ -85,6 +87,7 @@ public sealed class CloudSaveTests : IDisposable
         using (Boot("phone"))
             Assert.Equal(5, UserInfoMgr.UserInfo.next_level);
 
+        Assert.Contains("\"next_level\": 5,", Assert.Single(StoredUnder(folder.PathOf("phone"), UserInfoMgr.RecordKey)));
         Assert.Contains("\"next_level\": 20,", Assert.Single(StoredUnder(folder.PathOf("phone"), UserInfoMgr.RecordKey + "_superseded_%")));
     }
 
