@@ -178,17 +178,7 @@ public sealed class BoosterBarTests : IDisposable
     }
 
     // A level after the last booster lesson, where the whole bar is open.
-    LevelSession OpenPastTheLessons() => LevelSession.Open(game, """
-        boosters bomb fire line nuke undo
-        shots 34
-        colors R Y B G
-        goal clear
-        board
-        R R Y Y B B B Y Y R R
-         R G Y G B B G Y G R
-        G G R R Y G Y R R G G
-         B B Y Y R R Y Y B B
-        """, 16);
+    LevelSession OpenPastTheLessons() => LevelSession.Open(game, LevelSession.EveryBooster, 16);
 
     void EndTurns(LevelSession session, int popped, int turns)
     {

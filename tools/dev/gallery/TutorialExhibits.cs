@@ -70,7 +70,7 @@ static class TutorialExhibits
     {
         foreach (var type in new[] { "Bomb", "NukeBomb", "FireBall" })
             UserInfoMgr.UserInfo.num_boosters[type] = 2;
-        var session = LevelSession.Open(studio.Game, EveryBooster, 16);
+        var session = LevelSession.Open(studio.Game, LevelSession.EveryBooster, 16);
         session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.HorizontalBomb)?.GuageFull(showEffect: false);
         session.Game.Click(session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.Bomb)!.Button);
         studio.Shoot(nameof(InGameBoostersWidget), after: 1);
@@ -80,22 +80,10 @@ static class TutorialExhibits
     [Exhibit]
     static void LockedBoosters(Studio studio)
     {
-        var session = LevelSession.Open(studio.Game, EveryBooster, 6);
+        var session = LevelSession.Open(studio.Game, LevelSession.EveryBooster, 6);
         session.Game.Click(session.Screen.Boosters.GetBtn(PurchasableBoosterBubbleType.NukeBomb)!.Button);
         studio.Shoot($"{nameof(InGameBoostersWidget)}.Locked", after: 0.8f);
     }
-
-    const string EveryBooster = """
-        boosters bomb fire line nuke undo
-        shots 30
-        colors R Y B G
-        goal clear
-        board
-        R R Y Y B B B Y Y R R
-         R G Y G B B G Y G R
-        G G R R Y G Y R R G G
-         B B Y Y R R Y Y B B
-        """;
 
     [Exhibit]
     static void StartingBoosters(Studio studio)

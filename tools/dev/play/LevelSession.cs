@@ -8,6 +8,19 @@ public sealed class LevelSession
 {
     const int DrawnLevel = 9999;
 
+    /// <summary>A board of four colours whose level offers every launcher booster.</summary>
+    public const string EveryBooster = """
+        boosters bomb fire line nuke undo
+        shots 30
+        colors R Y B G
+        goal clear
+        board
+        R R Y Y B B B Y Y R R
+         R G Y G B B G Y G R
+        G G R R Y G Y R R G G
+         B B Y Y R R Y Y B B
+        """;
+
     // How far from the launcher a finger presses to aim, in screen pixels, farthest first: the first place on the screen that no
     // button covers. Boards of fewer columns are drawn larger, so a reach in the world would leave the screen.
     static readonly float[] reaches = [500, 400, 320, 250, 200, 160];
