@@ -36,13 +36,14 @@ sealed class GameRun : IDisposable
         game.Stepped += _ => Drawn();
     }
 
-    // The host calls this after each step of the game, so the time since the last frame ended is the logic's.
+    // The host calls this after each step of the game. The logic's time is the step's alone: what the bench does between frames to
+    // aim and drag, finding points on the screen, stands for the player's hand and is no work of the game's.
     void Drawn()
     {
         var thought = Stopwatch.GetTimestamp();
         window.Draw();
         var (ended, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
-        var (frame, logic, bytes) = (FrameLog.Milliseconds(lastEnded, ended), FrameLog.Milliseconds(lastEnded, thought), allocated - lastAllocated);
+        var (frame, logic, bytes) = (FrameLog.Milliseconds(lastEnded, ended), FrameLog.Milliseconds(game.StepStarted, thought), allocated - lastAllocated);
         stretch?.Add(frame, logic, bytes);
         if (frame > longest.Ms)
             longest = (frame, doing);

@@ -60,6 +60,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Called after each frame with its length in seconds.</summary>
     public event Action<float>? Stepped;
 
+    /// <summary>When the last frame began to run, as a <see cref="System.Diagnostics.Stopwatch"/> timestamp.</summary>
+    public long StepStarted { get; private set; }
+
     /// <summary>The date and time that the game reads from the machine.</summary>
     public DateTimeOffset WallClock => wallClock.GetUtcNow();
 
@@ -74,6 +77,7 @@ public sealed class HeadlessHost : IDisposable
         var seconds = frameTime ?? this.frameTime;
         for (var i = 0; i < frames; i++)
         {
+            StepStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             Calendar.Advance(TimeSpan.FromSeconds(seconds));
             Runtime.Step(seconds);
             Stepped?.Invoke(seconds);
