@@ -1,10 +1,17 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Orbwright.Engine;
 
 /// <summary>The back buffer of the GL context that is current on this thread.</summary>
-public sealed class GlSurface : Surface
+public sealed unsafe class GlSurface : Surface
 {
+    const uint RendererName = 0x1F01;
+
+    // Drivers that do the card's work on the processor, where blending two mipmap levels costs several times as much as taking the
+    // nearer one: a third of a level's frame.
+    static readonly string[] OnTheProcessor = ["llvmpipe", "softpipe", "lavapipe", "SwiftShader", "Software Rasterizer"];
+
     /// <summary>The stencil buffer that the host must ask for; shapes and masks are drawn with it.</summary>
     public const int StencilBits = 8;
 
@@ -16,7 +23,8 @@ public sealed class GlSurface : Surface
     GRBackendRenderTarget target;
     SKSurface surface;
 
-    GlSurface(GRGlInterface functions, GRContext context, GRBackendRenderTarget target, SKSurface surface) : base(SKMipmapMode.Linear, context) =>
+    GlSurface(GRGlInterface functions, GRContext context, GRBackendRenderTarget target, SKSurface surface, SKMipmapMode mipmaps)
+        : base(mipmaps, context) =>
         (this.functions, this.context, this.target, this.surface) = (functions, context, target, surface);
 
     public override int Width => target.Width;
@@ -34,7 +42,10 @@ public sealed class GlSurface : Surface
         if (functions is not null && context is not null && Wrap(context, target) is { } surface)
         {
             context.SetResourceCacheLimit(TextureBudget);
-            return new GlSurface(functions, context, target, surface);
+            var renderer = Renderer(findFunction);
+            var onTheProcessor = OnTheProcessor.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+            Log.Info($"Drawing with {renderer}{(onTheProcessor ? ", on the processor" : "")}.");
+            return new GlSurface(functions, context, target, surface, onTheProcessor ? SKMipmapMode.Nearest : SKMipmapMode.Linear);
         }
 
         target.Dispose();
@@ -65,6 +76,12 @@ public sealed class GlSurface : Surface
     }
 
     private protected override void Flush() => context.Flush();
+
+    static string Renderer(Func<string, nint> findFunction)
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)findFunction("glGetString");
+        return (getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(RendererName))) ?? "an unnamed driver";
+    }
 
     static GRBackendRenderTarget BackBuffer(int width, int height) =>
         new(width, height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat()));
