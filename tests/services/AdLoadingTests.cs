@@ -40,6 +40,10 @@ public sealed class AdLoadingTests
 
         public bool IsReady(AdKind kind) => false;
 
+        public void CreateBanner()
+        {
+        }
+
         public void Show(AdKind kind)
         {
         }

@@ -34,6 +34,12 @@ public interface IAdNetwork
     bool IsReady(AdKind kind);
 
     /// <summary>
+    /// Makes the banner, not shown yet. Its strip beneath the screen is kept from now on, so that the game is not made smaller when
+    /// the first banner comes.
+    /// </summary>
+    void CreateBanner();
+
+    /// <summary>
     /// Plays a loaded full-screen advertisement, or shows the banner or the medium rectangle. The banner stands in a strip of its
     /// own beneath the game's screen, never over the game.
     /// </summary>

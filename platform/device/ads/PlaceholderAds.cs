@@ -52,6 +52,8 @@ public sealed class PlaceholderAds : IAdNetwork
 
     public bool IsReady(AdKind kind) => loaded.Contains(kind) && !shown.ContainsKey(kind);
 
+    public void CreateBanner() => Screen.Strip = banner.Y * ScreenScale;
+
     public void Show(AdKind kind)
     {
         if (kind is AdKind.Banner or AdKind.MediumRectangle)
@@ -145,7 +147,7 @@ public sealed class PlaceholderAds : IAdNetwork
 
     DeviceOverlay Banner()
     {
-        Screen.Strip = banner.Y * ScreenScale;
+        CreateBanner();
 
         // Two layers of the see-through pill, so that the window's backdrop does not show through the banner.
         var strip = Drawn.Picture("ui/toast", banner.X, banner.Y).With(

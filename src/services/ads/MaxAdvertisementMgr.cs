@@ -163,6 +163,10 @@ public sealed partial class MaxAdvertisementMgr : MonoSingleton<MaxAdvertisement
         ZOQ.Log("Max SDK  Initialized!!");
         LoadInterstitial();
         LoadRewardedAd();
+
+        // A player who has paid ads away has no banner to make room for.
+        if (!UserInfoMgr.UserInfo.Remove_ad)
+            Network.CreateBanner();
         IsInitialized = true;
     }
 }

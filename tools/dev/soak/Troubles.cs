@@ -88,6 +88,8 @@ sealed class Troubles(int seed)
 
         public bool IsReady(AdKind kind) => inner.IsReady(kind);
 
+        public void CreateBanner() => inner.CreateBanner();
+
         public void Show(AdKind kind)
         {
             if (kind is AdKind.Banner or AdKind.MediumRectangle || !inner.IsReady(kind) || !troubles.Fails(AdFailure))
