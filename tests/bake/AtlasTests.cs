@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Orbwright.Tests;
 
 public sealed class AtlasTests : IDisposable
@@ -35,6 +37,26 @@ public sealed class AtlasTests : IDisposable
             var reach = Rect.Around(region.Center, region.Size + new Vector2(15));
             foreach (var point in new[] { reach.Min, reach.Max, reach.Center, new(reach.Left, reach.Top), new(reach.Right, reach.Bottom) })
                 Assert.Equal(Color.Bytes((byte)(i * 6), 0, 0), texture.GetPixel((int)point.X, (int)point.Y));
+        }
+    }
+
+    [Fact]
+    public void EachPageHasACopyAtHalfItsSizeWhereEverySpriteKeepsItsColour()
+    {
+        folder.Paint("ui/red", "red", width: 300, height: 200);
+        folder.Paint("ui/blue", "blue", width: 300, height: 200);
+        using var engine = folder.Boot();
+
+        var page = Sprite.Named("ui/red").Texture;
+        using var half = SKBitmap.Decode(folder.PathOf("out/atlases/ui.0.half.png"));
+        Assert.Equal((page.Width / 2, page.Height / 2), (half.Width, half.Height));
+        foreach (var (name, colour) in new[] { ("ui/red", SKColors.Red), ("ui/blue", SKColors.Blue) })
+        {
+            var (_, texture, region, _) = Sprite.Named(name);
+            Assert.Same(page, texture);
+            var inner = Rect.Around(region.Center / 2, region.Size / 2 - new Vector2(2));
+            foreach (var point in new[] { inner.Min, inner.Max, inner.Center })
+                Assert.Equal(colour, half.GetPixel((int)point.X, (int)point.Y));
         }
     }
 

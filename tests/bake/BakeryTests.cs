@@ -43,7 +43,7 @@ public sealed class BakeryTests : IDisposable
         File.Delete(folder.PathOf("sources/art/app/icon.svg"));
         File.Delete(folder.PathOf("sources/rigs/fox.json"));
         folder.Bake();
-        Assert.Equal(["atlases/orbs.0.png", "atlases/orbs.json"], folder.Files);
+        Assert.Equal(["atlases/orbs.0.half.png", "atlases/orbs.0.png", "atlases/orbs.json"], folder.Files);
     }
 
     [Fact]

@@ -3,7 +3,10 @@ using System.Text.Json;
 
 namespace Orbwright.Engine;
 
-/// <summary>The sprites of the baked atlases. Their indexes are read at the first look-up, and each page when it is first drawn.</summary>
+/// <summary>
+/// The sprites of the baked atlases. Their indexes are read at the first look-up, and each page when it is first drawn: whole, or from
+/// its copy at half size for a window that shows the screen at half its size or less.
+/// </summary>
 public static class SpriteLibrary
 {
     const string Folder = "atlases";
@@ -24,13 +27,20 @@ public static class SpriteLibrary
             using var index = JsonDocument.Parse(Content.ReadBytes(file));
             foreach (var page in index.RootElement.EnumerateArray())
             {
-                var texture = Texture.FromFile(Content.Locate($"{Folder}/{page.GetProperty("image")}"));
+                var texture = Page(page);
                 foreach (var sprite in page.GetProperty("sprites").EnumerateArray().Select(entry => Read(entry, texture)))
                     sprites.Add(sprite.Name, sprite);
             }
         }
 
         return sprites;
+    }
+
+    static Texture Page(JsonElement page)
+    {
+        var size = page.GetProperty("size");
+        return Texture.FromFiles(Content.Locate($"{Folder}/{page.GetProperty("image")}"), Content.Locate($"{Folder}/{page.GetProperty("half")}"),
+            size[0].GetInt32(), size[1].GetInt32());
     }
 
     static Sprite Read(JsonElement entry, Texture texture)

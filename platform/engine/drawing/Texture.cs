@@ -22,6 +22,7 @@ public sealed class Texture
     static int cardHalvings = -1;
 
     readonly Func<SKImage> load;
+    readonly Func<SKImage>? loadHalf;
     readonly bool canLoadAgain;
     readonly Lock guard = new();
     SKImage? inMemory;
@@ -32,7 +33,8 @@ public sealed class Texture
     Task? beingPrepared;
     (SKImage Image, int Halvings)? prepared;
 
-    internal Texture(Func<SKImage> load, bool canLoadAgain = false) => (this.load, this.canLoadAgain) = (load, canLoadAgain);
+    internal Texture(Func<SKImage> load, bool canLoadAgain = false, Func<SKImage>? loadHalf = null, (int, int)? size = null) =>
+        (this.load, this.canLoadAgain, this.loadHalf, this.size) = (load, canLoadAgain, loadHalf, size);
 
     /// <summary>Whether some page is still being decoded on a worker for the card.</summary>
     public static bool IsAnyPreparing => Volatile.Read(ref preparing) > 0;
@@ -83,7 +85,7 @@ public sealed class Texture
                         return null;
                     }
 
-                    return Upload(card, Halved(InMemory(), halvings), halvings);
+                    return Upload(card, loadHalf is not null && halvings > 0 ? Read(halvings) : Halved(InMemory(), halvings), halvings);
                 }
             }
 
@@ -149,11 +151,18 @@ public sealed class Texture
         (int, int)? decodedSize = null;
         try
         {
-            var decoded = load();
-            decodedSize = (decoded.Width, decoded.Height);
-            image = Halved(decoded, halvings);
-            if (image != decoded)
-                decoded.Dispose();
+            if (loadHalf is not null && halvings > 0)
+            {
+                image = Read(halvings);
+            }
+            else
+            {
+                var decoded = load();
+                decodedSize = (decoded.Width, decoded.Height);
+                image = Halved(decoded, halvings);
+                if (image != decoded)
+                    decoded.Dispose();
+            }
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -172,6 +181,16 @@ public sealed class Texture
 
             Interlocked.Decrement(ref preparing);
         }
+    }
+
+    // The page at least halved once, read from its copy at half size, which spares decoding and shrinking the whole page.
+    SKImage Read(int halvings)
+    {
+        var half = loadHalf!();
+        var image = Halved(half, halvings - 1);
+        if (image != half)
+            half.Dispose();
+        return image;
     }
 
     static int HalvingsFor(float detail)
@@ -214,8 +233,13 @@ public sealed class Texture
         return inMemory;
     }
 
-    public static Texture FromFile(string path) =>
-        new(() => DecodeImage(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"{path} is not a picture."), canLoadAgain: true);
+    public static Texture FromFile(string path) => new(() => ReadImage(path), canLoadAgain: true);
+
+    /// <summary>A page of an atlas, of a known size, with a copy at half its size for the card of a small window.</summary>
+    public static Texture FromFiles(string path, string halfPath, int width, int height) =>
+        new(() => ReadImage(path), canLoadAgain: true, () => ReadImage(halfPath), (width, height));
+
+    static SKImage ReadImage(string path) => DecodeImage(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"{path} is not a picture.");
 
     /// <summary>The picture in a PNG or JPEG file, or null when the bytes are neither.</summary>
     public static Texture? Decode(byte[] file) => DecodeImage(file) is { } decoded ? new(() => decoded) : null;

@@ -40,7 +40,13 @@ sealed class AtlasPage
         return [.. shared, .. single];
     }
 
-    public byte[] ToPng()
+    public SKSizeI Size => size;
+
+    /// <summary>
+    /// The page, and the page at half its size as the first level of its mipmap averages it, which a window that shows the screen
+    /// at half its size or less reads in place of the whole page.
+    /// </summary>
+    public (byte[] Whole, byte[] Half) ToPngs()
     {
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         foreach (var (tile, corner) in places)
@@ -52,7 +58,12 @@ sealed class AtlasPage
         }
 
         using var image = surface.Snapshot();
-        return Png.Encode(image);
+        using var half = new SKBitmap(new SKImageInfo(size.Width / 2, size.Height / 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var halfPixels = half.PeekPixels();
+        if (!image.ScalePixels(halfPixels, new SKSamplingOptions(SKFilterMode.Linear)))
+            throw new IOException("A page could not be halved.");
+        using var halfImage = SKImage.FromPixels(halfPixels);
+        return (Png.Encode(image), Png.Encode(halfImage));
     }
 
     static bool IsLarge(SKImage image) =>

@@ -3,7 +3,10 @@ using System.Text.Json;
 
 namespace Orbwright.Bake;
 
-/// <summary>Bakes each top folder of the art into pages, atlases/NAME.N.png, and an index of its sprites, atlases/NAME.json.</summary>
+/// <summary>
+/// Bakes each top folder of the art into pages, atlases/NAME.N.png with a copy at half size in atlases/NAME.N.half.png, and an index
+/// of its sprites, atlases/NAME.json.
+/// </summary>
 public sealed class AtlasStep : IBakeStep
 {
     const string Folder = "art";
@@ -20,11 +23,14 @@ public sealed class AtlasStep : IBakeStep
         List<BakedFile> baked =
         [
             new($"atlases/{atlas}.json", Index(atlas, pages)),
-            .. pages.AsParallel().Select((page, number) => new BakedFile($"atlases/{PageName(atlas, number)}", page.ToPng())),
+            .. pages.AsParallel().SelectMany((page, number) => Files(page.ToPngs(), atlas, number)),
         ];
         tiles.ForEach(tile => tile.Image.Dispose());
         return baked;
     }
+
+    static BakedFile[] Files((byte[] Whole, byte[] Half) page, string atlas, int number) =>
+        [new($"atlases/{PageName(atlas, number)}", page.Whole), new($"atlases/{HalfPageName(atlas, number)}", page.Half)];
 
     static List<Tile> Rasterise(Sources sources, string[] files)
     {
@@ -66,6 +72,8 @@ public sealed class AtlasStep : IBakeStep
         pages.Select((page, number) => new
         {
             image = PageName(atlas, number),
+            half = HalfPageName(atlas, number),
+            size = new[] { page.Size.Width, page.Size.Height },
             sprites = page.Places.Select(place => new
             {
                 name = SpriteName(place.Tile.Drawing.File),
@@ -77,6 +85,8 @@ public sealed class AtlasStep : IBakeStep
         }));
 
     static string PageName(string atlas, int number) => $"{atlas}.{number}.png";
+
+    static string HalfPageName(string atlas, int number) => $"{atlas}.{number}.half.png";
 
     static string SpriteName(string file) => file[(Folder.Length + 1)..^".svg".Length];
 }
