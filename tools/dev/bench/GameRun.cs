@@ -149,6 +149,8 @@ sealed class GameRun : IDisposable
             }
         });
 
+        OpenDialogsOfTheMap();
+
         FrameLog[] played = [rest, aiming, nuke, mapIdle, scroll];
         return new
         {
@@ -174,6 +176,42 @@ sealed class GameRun : IDisposable
         start();
         game.RunUntil(() => !Transition.IsIng, seconds: 10);
         game.Run(3);
+    }
+
+    // The dialogs that a player opens from the map, each for the first time, when it reads its pages; the worst of them is told.
+    void OpenDialogsOfTheMap()
+    {
+        const string dialog = "the dialog ";
+        Open<SettingsPopup>();
+        Open<PiggyBankAccounPopup>();
+        Open<BuyCoinsPopup>();
+        Open<BuyLivesPopup>();
+        Open<VIPPopup>();
+        Open<FreeCoinPopup>();
+        Open<BuyStartPackagePopup>();
+        Open<AttendancePopup>();
+        Open<RoulettePopup>();
+        Open<StartGamePopup>();
+        Open<BubbleRoulettePopup>();
+
+        var dialogs = longestOfChange.Where(change => change.Key.StartsWith(dialog, StringComparison.Ordinal)).ToList();
+        var worst = dialogs.MaxBy(change => change.Value);
+        dialogs.ForEach(change => longestOfChange.Remove(change.Key));
+        longestOfChange[$"opening a dialog of the map for the first time, the worst: {worst.Key[dialog.Length..]}"] = worst.Value;
+
+        void Open<T>() where T : Popup
+        {
+            ChangeScene(dialog + typeof(T).Name, () => BaseScreen.currBaseScreen!.OpenPopup<T>());
+            game.Run(1);
+            for (var closes = 0; closes < 3 && BaseScreen.currBaseScreen?.GetTop() is not null; closes++)
+            {
+                game.PressBack();
+                game.Run(1);
+            }
+
+            if (BaseScreen.currBaseScreen?.GetTop() is { } left)
+                throw new InvalidOperationException($"{left.GetType().Name} would not close.");
+        }
     }
 
     static void Leave(string scene, float fadeOut = 0) =>
